@@ -1,0 +1,19 @@
+namespace Emberhollow.Engine;
+
+/// <summary>
+/// The host's services, reachable from game code. A host sets them up before the first scene;
+/// tests replace any of them.
+/// </summary>
+public static class Services
+{
+    public static IClock Clock { get; set; } = new SystemClock();
+    /// <summary>Random source for game rules (drops, crits, draws).</summary>
+    public static IRandomSource Rules { get; set; } = new SeededRandom();
+    /// <summary>Random source for looks only (particles, shakes).</summary>
+    public static IRandomSource Cosmetic { get; set; } = new SeededRandom();
+    public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
+    /// <summary>Folder for user data (the store, the embedded server's database).</summary>
+    public static string UserDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Emberhollow");
+    /// <summary>Folder for caches (the HTTP disk cache).</summary>
+    public static string CachePath { get; set; } = Path.Combine(Path.GetTempPath(), "Emberhollow-cache");
+}

@@ -1,0 +1,1 @@
+namespace Emberhollow.Server; public static class Placeholder { public static void Main() { } }
