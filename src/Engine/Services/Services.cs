@@ -11,6 +11,7 @@ public static class Services
     public static IRandomSource Rules { get; set; } = new SeededRandom();
     /// <summary>Random source for looks only (particles, shakes).</summary>
     public static IRandomSource Cosmetic { get; set; } = new SeededRandom();
+    public static ITextAssets Assets { get; set; } = new FolderTextAssets();
     public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
     /// <summary>Folder for user data (the store, the embedded server's database).</summary>
     public static string UserDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Emberhollow");
