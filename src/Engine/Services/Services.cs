@@ -17,4 +17,12 @@ public static class Services
     public static string UserDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Emberhollow");
     /// <summary>Folder for caches (the HTTP disk cache).</summary>
     public static string CachePath { get; set; } = Path.Combine(Path.GetTempPath(), "Emberhollow-cache");
+
+    private static IHttpTransport? _http;
+    /// <summary>The HTTP transport; the desktop one over HttpClient unless a host or test sets another.</summary>
+    public static IHttpTransport Http
+    {
+        get => _http ??= new HttpClientTransport();
+        set => _http = value;
+    }
 }

@@ -1,0 +1,284 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Emberhollow.Engine;
+
+namespace Emberhollow;
+
+/// <summary>Reply of a server message; success means result code 1.</summary>
+public delegate void ServerCallback(bool success, int resultCode, string replyText);
+
+public enum ServerMessageType
+{
+    SaveGameData = 0,
+    LoadGameData = 1,
+    CrossPromotion = 2,
+    SaveGameDataExt = 3,
+    LoadGameDataExt = 4,
+    LoginGame = 5,
+    MailGet = 6,
+    Registration = 7,
+    ViewTournamentInfo = 8,
+    EndTournamentBattle = 9,
+    ReceiveTournamentReward = 10,
+    GetCurrentUTCTime = 11,
+}
+
+/// <summary>One queued message: its kind, its fields in the order they are sent, and its callback.</summary>
+public sealed class ServerMessage
+{
+    public ServerMessage(ServerMessageType kind, List<KeyValuePair<string, object>> body, ServerCallback? callback)
+    {
+        Kind = kind;
+        Body = body;
+        Callback = callback;
+    }
+
+    public ServerMessageType Kind { get; }
+    public List<KeyValuePair<string, object>> Body { get; }
+    public ServerCallback? Callback { get; }
+}
+
+/// <summary>
+/// The client of the game's web server: one message in flight at a time, each an encrypted compact JSON
+/// object in the form field "MSG" of a POST through the loader; the reply is the encrypted JSON answer.
+/// </summary>
+public sealed class GameServerClient
+{
+    public const int ResultSuccess = 1;
+    public const int ResultAlreadyClaimed = 230;
+    public const int LoginBuildNo = 100;
+    public const float ServerTimeout = 31f;
+    public const string TimeoutText = "Timeout";
+    public const string UnknownFailureText = "UknowFailed";
+
+    private static GameServerClient? _instance;
+
+    private readonly WWWManager _loader;
+    private readonly Queue<ServerMessage> _messageQueue = new();
+    private readonly Dictionary<ServerMessageType, string> _messagePaths = new();
+    private ServerMessage? _currentMessage;
+    private string _serverUrl = "";
+
+    /// <summary>Cleared by the login and server-time messages; set again by the loader's failed deliveries.</summary>
+    public static bool ShowNetworkError { get; set; } = true;
+
+    public GameServerClient(WWWManager loader)
+    {
+        _loader = loader;
+        RegisterPaths();
+        _loader.timeout_time = ServerTimeout;
+        _loader.CallbackTimeOut = OnTimeOut;
+    }
+
+    public static GameServerClient GetInstance() => _instance ??= new GameServerClient(WWWManager.Instance);
+
+    public ServerMessage? CurrentMessage => _currentMessage;
+    public int QueuedCount => _messageQueue.Count;
+    public string ServerUrl => _serverUrl;
+
+    private void RegisterPaths()
+    {
+        RegisterPath(ServerMessageType.SaveGameData, "savegamedata");
+        RegisterPath(ServerMessageType.LoadGameData, "loadgamedata");
+        RegisterPath(ServerMessageType.LoginGame, "logingame");
+        RegisterPath(ServerMessageType.MailGet, "mailget");
+        RegisterPath(ServerMessageType.GetCurrentUTCTime, "getcurrentutctime");
+    }
+
+    private void RegisterPath(ServerMessageType kind, string path) => _messagePaths.TryAdd(kind, path);
+
+    public void SetServerUrl(string url) => _serverUrl = url ?? "";
+
+    /// <summary>The kind's address: an absolute path as it stands, else the base address and the path with one "/" between.</summary>
+    public string GetMessageUrl(ServerMessageType kind)
+    {
+        if (!_messagePaths.TryGetValue(kind, out var path)) throw new InvalidOperationException($"message {kind} has no address");
+        return JoinUrl(_serverUrl, path);
+    }
+
+    public static string JoinUrl(string baseUrl, string path)
+    {
+        if (WWWManager.IsProtocolPath(path)) return path;
+        return (baseUrl ?? "").TrimEnd('/') + "/" + (path ?? "").TrimStart('/');
+    }
+
+    // ---- the five messages
+
+    public void SendLoginRequest(string playerGameId, string language, int deviceType, int gamePlayCount, ServerCallback? callback)
+    {
+        ShowNetworkError = false;
+        QueueMessage(ServerMessageType.LoginGame, new()
+        {
+            new("deviceType", deviceType.ToString(CultureInfo.InvariantCulture)),
+            new("PlayerGameID", playerGameId ?? ""),
+            new("Language", language ?? ""),
+            new("buildNo", LoginBuildNo),
+            new("GamePlayCount", gamePlayCount),
+        }, callback);
+    }
+
+    /// <param name="savedVersion">the saved data version (save key "Ca"; 0 when none).</param>
+    public void SendServerTimeRequest(int savedVersion, ServerCallback? callback)
+    {
+        ShowNetworkError = false;
+        QueueMessage(ServerMessageType.GetCurrentUTCTime, new() { new("buildNo", savedVersion) }, callback);
+    }
+
+    public void SendLoadDataRequest(string playerGameId, ServerCallback? callback)
+        => QueueMessage(ServerMessageType.LoadGameData, new() { new("PlayerGameID", playerGameId ?? "") }, callback);
+
+    public void SendSaveDataRequest(string playerGameId, string gameData, ServerCallback? callback)
+        => QueueMessage(ServerMessageType.SaveGameData, new()
+        {
+            new("PlayerGameID", playerGameId ?? ""),
+            new("GameData", gameData ?? ""),
+        }, callback);
+
+    public void SendMailGetRequest(string playerGameId, string mailId, ServerCallback? callback)
+        => QueueMessage(ServerMessageType.MailGet, new()
+        {
+            new("PlayerGameID", playerGameId ?? ""),
+            new("MailID", mailId ?? ""),
+        }, callback);
+
+    public void QueueMessage(ServerMessageType kind, List<KeyValuePair<string, object>> body, ServerCallback? callback)
+    {
+        _messageQueue.Enqueue(new ServerMessage(kind, body, callback));
+        if (_currentMessage == null) SendNext();
+    }
+
+    // ---- sending and replies
+
+    private void SendNext()
+    {
+        if (_currentMessage != null || _messageQueue.Count == 0) return;
+        _currentMessage = _messageQueue.Dequeue();
+        SendCurrent();
+    }
+
+    private void SendCurrent()
+    {
+        var message = _currentMessage!;
+        string url;
+        try
+        {
+            url = GetMessageUrl(message.Kind);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.WarningOnce("server-path-" + message.Kind, e.Message);
+            _currentMessage = null;
+            message.Callback?.Invoke(false, 0, UnknownFailureText);
+            SendNext();
+            return;
+        }
+        string cipher = EncodeMessage(message.Body);
+        _loader.WWWRequest.AddHeader("Content-Type", WWWManager.FormContentType);
+        _loader.WWWRequest.AddField("MSG", cipher);
+        _loader.LoadWWWAsync(url, true, OnResponse);
+    }
+
+    /// <summary>The "MSG" value: Base64 of the value cipher over the compact JSON of the fields.</summary>
+    public static string EncodeMessage(IEnumerable<KeyValuePair<string, object>> body)
+        => ValueCipher.Encrypt(CompactJson.Write(body), GameSettings.Current.ValueKey);
+
+    /// <summary>Deciphers a reply and reads its result code; false when it is not the cipher of a JSON object.</summary>
+    public static bool TryDecodeReply(string body, out string text, out int resultCode)
+    {
+        resultCode = 0;
+        if (!ValueCipher.TryDecrypt((body ?? "").Trim(), GameSettings.Current.ValueKey, out text)) return false;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
+            if (doc.RootElement.TryGetProperty("result", out var r)) resultCode = ReadInt(r);
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>An integer read through its text form: a number or a numeric text; 0 otherwise.</summary>
+    public static int ReadInt(JsonElement e)
+    {
+        string? text = e.ValueKind switch
+        {
+            JsonValueKind.Number => e.GetRawText(),
+            JsonValueKind.String => e.GetString(),
+            _ => null,
+        };
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+    }
+
+    private void OnResponse(WWWObject request)
+    {
+        var message = _currentMessage;
+        if (message == null) return;
+        if (!WWWManager.IsSuccessWWWObject(request))
+        {
+            DropAll();
+            message.Callback?.Invoke(false, 0, request.Handle?.Error ?? UnknownFailureText);
+            return;
+        }
+        if (!TryDecodeReply(request.Handle!.Text, out string text, out int resultCode))
+        {
+            Log.Warning($"server reply to {message.Kind} could not be read");
+            message.Callback?.Invoke(false, 0, "");
+        }
+        else
+        {
+            message.Callback?.Invoke(resultCode == ResultSuccess, resultCode, text);
+        }
+        _currentMessage = null;
+        SendNext();
+    }
+
+    /// <summary>A transport failure: every loader request stops and every queued message is dropped.</summary>
+    private void DropAll()
+    {
+        _loader.StopAllLoadWWW();
+        _messageQueue.Clear();
+        _currentMessage = null;
+    }
+
+    private void OnTimeOut(WWWObject request)
+    {
+        var message = _currentMessage;
+        if (message == null) return;
+        _currentMessage = null;
+        message.Callback?.Invoke(false, 0, TimeoutText);
+        SendNext();
+    }
+
+    /// <summary>A one-shot post outside the queue: "MSG" is form-escaped; success is a "result" whose text is "True".</summary>
+    public void PostDirect(string url, string message, ServerCallback? callback)
+        => _loader.RequestDirect(PostDirectRoutine(url, message, callback));
+
+    private IEnumerator PostDirectRoutine(string url, string message, ServerCallback? callback)
+    {
+        byte[] body = Encoding.UTF8.GetBytes("MSG=" + Uri.EscapeDataString(message ?? ""));
+        var handle = _loader.Transport.Post(url, body, WWWManager.FormContentType);
+        while (!handle.IsDone && !handle.IsReleased) yield return null;
+        string reply = handle.Text;
+        if (!string.IsNullOrEmpty(handle.Error))
+        {
+            callback?.Invoke(false, 0, reply);
+            yield break;
+        }
+        string result = "";
+        try
+        {
+            using var doc = JsonDocument.Parse(reply);
+            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("result", out var r))
+                result = r.ValueKind == JsonValueKind.True ? "True" : r.ValueKind == JsonValueKind.False ? "False" : r.ToString();
+        }
+        catch (JsonException)
+        {
+        }
+        callback?.Invoke(result == "True", 0, reply);
+    }
+}
