@@ -1,1 +1,40 @@
-namespace Emberhollow.Server; public static class Placeholder { public static void Main() { } }
+using System.Globalization;
+
+namespace Emberhollow.Server;
+
+/// <summary>
+/// Runs the server alone, or manages mails:
+///   Emberhollow.Server [--address A] [--port P] [--key K] [--database FILE] [--new-build N]
+///   Emberhollow.Server mail add --title T --text B --kind gems|pieces --amount N [--sent ISO-TIME]
+///   Emberhollow.Server mail list
+/// </summary>
+public static class Program
+{
+    public static async Task<int> Main(string[] args)
+    {
+        ServerSettings settings;
+        List<string> rest;
+        try
+        {
+            settings = ServerSettings.Parse(args, null, out rest);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        if (rest.Count > 0 && rest[0] == "mail") return MailCommand.Run(settings, rest.Skip(1).ToList(), Console.Out, Console.Error);
+        if (rest.Count > 0)
+        {
+            Console.Error.WriteLine($"unknown argument: {rest[0]}");
+            return 2;
+        }
+
+        settings.ConsoleLog = true;
+        await using var server = await EmbeddedServer.StartAsync(settings);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Listening on {server.BaseUrl}"));
+        await server.WaitForShutdownAsync();
+        return 0;
+    }
+}

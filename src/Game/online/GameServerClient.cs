@@ -64,9 +64,13 @@ public sealed class GameServerClient
     /// <summary>Cleared by the login and server-time messages; set again by the loader's failed deliveries.</summary>
     public static bool ShowNetworkError { get; set; } = true;
 
-    public GameServerClient(WWWManager loader)
+    private readonly string? _keyText;
+
+    /// <param name="keyText">the message cipher's key text; null uses the game's setting.</param>
+    public GameServerClient(WWWManager loader, string? keyText = null)
     {
         _loader = loader;
+        _keyText = keyText;
         RegisterPaths();
         _loader.timeout_time = ServerTimeout;
         _loader.CallbackTimeOut = OnTimeOut;
@@ -174,21 +178,23 @@ public sealed class GameServerClient
             SendNext();
             return;
         }
-        string cipher = EncodeMessage(message.Body);
+        string cipher = EncodeMessage(message.Body, KeyText);
         _loader.WWWRequest.AddHeader("Content-Type", WWWManager.FormContentType);
         _loader.WWWRequest.AddField("MSG", cipher);
         _loader.LoadWWWAsync(url, true, OnResponse);
     }
 
     /// <summary>The "MSG" value: Base64 of the value cipher over the compact JSON of the fields.</summary>
-    public static string EncodeMessage(IEnumerable<KeyValuePair<string, object>> body)
-        => ValueCipher.Encrypt(CompactJson.Write(body), GameSettings.Current.ValueKey);
+    public static string EncodeMessage(IEnumerable<KeyValuePair<string, object>> body, string keyText)
+        => ValueCipher.Encrypt(MessageJson.Write(body), keyText);
+
+    private string KeyText => _keyText ?? GameSettings.Current.ValueKey;
 
     /// <summary>Deciphers a reply and reads its result code; false when it is not the cipher of a JSON object.</summary>
-    public static bool TryDecodeReply(string body, out string text, out int resultCode)
+    public static bool TryDecodeReply(string body, string keyText, out string text, out int resultCode)
     {
         resultCode = 0;
-        if (!ValueCipher.TryDecrypt((body ?? "").Trim(), GameSettings.Current.ValueKey, out text)) return false;
+        if (!ValueCipher.TryDecrypt((body ?? "").Trim(), keyText, out text)) return false;
         try
         {
             using var doc = JsonDocument.Parse(text);
@@ -224,7 +230,7 @@ public sealed class GameServerClient
             message.Callback?.Invoke(false, 0, request.Handle?.Error ?? UnknownFailureText);
             return;
         }
-        if (!TryDecodeReply(request.Handle!.Text, out string text, out int resultCode))
+        if (!TryDecodeReply(request.Handle!.Text, KeyText, out string text, out int resultCode))
         {
             Log.Warning($"server reply to {message.Kind} could not be read");
             message.Callback?.Invoke(false, 0, "");

@@ -77,7 +77,7 @@ public sealed class WWWManager
             WWWRequest.ClearBody();
             WWWRequest.ClearHeaders();
         }
-        if (useMemoryCache && MemoryCache.Contains(request.Key)) Scheduler.EnqueueFront(request);
+        if (useMemoryCache && !isPostForm && MemoryCache.Contains(request.Key)) Scheduler.EnqueueFront(request);
         else Scheduler.Enqueue(request);
         return true;
     }
@@ -227,7 +227,7 @@ public sealed class WWWManager
         }
         countdown = 0;
         request.Callback?.Invoke(request);
-        if (request.UseMemoryCache)
+        if (request.UseMemoryCache && !request.IsPostForm)
         {
             if (request.Handle != null && request.Handle.Error == null) MemoryCache.Add(request);
         }
@@ -245,14 +245,15 @@ public sealed class WWWManager
     {
         _currentRequest = request;
         _lastStarted = request;
-        var cached = MemoryCache.Contains(request.Key) ? MemoryCache.Get(request.Key) : null;
+        // Form posts always go out: they are never served from or kept in a cache.
+        var cached = !request.IsPostForm && MemoryCache.Contains(request.Key) ? MemoryCache.Get(request.Key) : null;
         if (cached?.Handle != null)
         {
             request.Handle = cached.Handle;
             FinishRequest(request);
             return;
         }
-        string address = DiskCache.Contains(request.Key) ? DiskCache.GetLocalUrl(request.Key) : ResolveUrl(request.Url);
+        string address = !request.IsPostForm && DiskCache.Contains(request.Key) ? DiskCache.GetLocalUrl(request.Key) : ResolveUrl(request.Url);
         byte[] body = request.IsPostForm ? request.FormBody : [];
         request.Handle = Transport.Post(address, body, FormContentType);
         _transferRunning = true;
@@ -270,7 +271,7 @@ public sealed class WWWManager
     {
         countdown = timeout_time;
         var h = request.Handle;
-        if (request.UseDiskCache && h != null && string.IsNullOrEmpty(h.Error) && h.IsDone && h.Data.Length > 0 && !DiskCache.Contains(request.Key))
+        if (request.UseDiskCache && !request.IsPostForm && request.Key.Length > 0 && h != null && string.IsNullOrEmpty(h.Error) && h.IsDone && h.Data.Length > 0 && !DiskCache.Contains(request.Key))
             DiskCache.Save(request.Key, h.Data, overwrite: false);
         Scheduler.Remove(request);
         if (!request.IsCancelled && request.Handle != null && request.Callback != null) _completionQueue.Enqueue(request);

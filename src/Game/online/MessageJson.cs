@@ -8,7 +8,7 @@ namespace Emberhollow;
 /// texts escaped as \" \\ \b \f \n \r \t and every other character outside space..tilde as \u
 /// with four lower-case hexadecimal digits, so the output is pure ASCII; integers as plain digits.
 /// </summary>
-public static class CompactJson
+public static class MessageJson
 {
     /// <summary>Writes an object whose values are texts, ints or 64-bit ints.</summary>
     public static string Write(IEnumerable<KeyValuePair<string, object>> fields)

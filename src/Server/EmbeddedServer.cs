@@ -1,0 +1,100 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Emberhollow.Server;
+
+/// <summary>
+/// The game's web server, running in this process: Kestrel on the settings' address and port with the
+/// five message paths. <see cref="BaseUrl"/> is the address to give the game's client.
+/// </summary>
+public sealed class EmbeddedServer : IAsyncDisposable
+{
+    public static readonly string[] MessagePaths = ["logingame", "getcurrentutctime", "loadgamedata", "savegamedata", "mailget"];
+
+    private readonly WebApplication _app;
+
+    private EmbeddedServer(WebApplication app, string baseUrl, GameDatabase database)
+    {
+        _app = app;
+        BaseUrl = baseUrl;
+        Database = database;
+    }
+
+    /// <summary>"http://address:port/".</summary>
+    public string BaseUrl { get; }
+    public GameDatabase Database { get; }
+
+    /// <summary>Starts on loopback; port 0 picks a free port.</summary>
+    public static Task<EmbeddedServer> StartAsync(string databasePath, string keyText, int port = 0)
+        => StartAsync(new ServerSettings { DatabasePath = databasePath, KeyText = keyText, Port = port });
+
+    public static async Task<EmbeddedServer> StartAsync(ServerSettings settings, ISavePayloadCheck? payloads = null)
+    {
+        if (string.IsNullOrEmpty(settings.KeyText)) throw new ArgumentException("key text must not be empty", nameof(settings));
+        var address = IPAddress.Parse(settings.Address);
+        var database = new GameDatabase(settings.DatabasePath);
+        var log = new EngineLogSink();
+        var handlers = new GameHandlers(settings, database, payloads ?? new SavePayloadCheck(), log);
+        var endpoint = new MessageEndpoint(settings, log);
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = [],
+            ContentRootPath = AppContext.BaseDirectory,
+            EnvironmentName = Environments.Production,
+        });
+        builder.Logging.ClearProviders();
+        if (settings.ConsoleLog)
+        {
+            builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+            builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        }
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            k.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
+            k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            k.Listen(address, settings.Port);
+        });
+
+        var app = builder.Build();
+        app.MapPost("/logingame", ctx => endpoint.HandleAsync(ctx, handlers.Login));
+        app.MapPost("/getcurrentutctime", ctx => endpoint.HandleAsync(ctx, handlers.CurrentTime));
+        app.MapPost("/loadgamedata", ctx => endpoint.HandleAsync(ctx, handlers.LoadGameData));
+        app.MapPost("/savegamedata", ctx => endpoint.HandleAsync(ctx, handlers.SaveGameData));
+        app.MapPost("/mailget", ctx => endpoint.HandleAsync(ctx, handlers.MailGet));
+
+        await app.StartAsync();
+        var addresses = app.Services.GetService(typeof(IServer)) is IServer server
+            ? server.Features.Get<IServerAddressesFeature>()?.Addresses
+            : null;
+        string bound = addresses?.FirstOrDefault() ?? throw new InvalidOperationException("server has no address");
+        var uri = new Uri(bound);
+        string host = address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? $"[{address}]" : address.ToString();
+        if (address.Equals(IPAddress.Any)) host = "127.0.0.1";
+        if (address.Equals(IPAddress.IPv6Any)) host = "[::1]";
+        return new EmbeddedServer(app, $"http://{host}:{uri.Port}/", database);
+    }
+
+    /// <summary>Completes when the host stops (Ctrl+C or SIGTERM when run alone).</summary>
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+}
+
+/// <summary>The server's diagnostics through the engine's log.</summary>
+public sealed class EngineLogSink : ILogSink
+{
+    public void Info(string text) => Emberhollow.Engine.Log.Info(text);
+    public void Error(string text) => Emberhollow.Engine.Log.Error(text);
+}

@@ -1,0 +1,304 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace Emberhollow.Server;
+
+public sealed record MailRecord(long Id, string Title, string Text, int RewardKind, int RewardAmount);
+
+public enum ClaimOutcome { Claimed, AlreadyClaimed, NotFound, Expired }
+
+/// <summary>
+/// Players, saves and mails in SQLite (WAL, synchronous FULL). Player ids are bearer secrets, so only
+/// their SHA-256 is stored. Every statement is parameterised; every change is one transaction.
+/// </summary>
+public sealed class GameDatabase
+{
+    private readonly string _connectionString;
+    private readonly object _writeLock = new();
+
+    public GameDatabase(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (dir != null) Directory.CreateDirectory(dir);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = full,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 10,
+        }.ToString();
+        DatabasePath = full;
+        Initialize();
+    }
+
+    public string DatabasePath { get; }
+
+    public static string PlayerKey(string playerId)
+        => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(playerId)));
+
+    private SqliteConnection Open()
+    {
+        var c = new SqliteConnection(_connectionString);
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA synchronous=FULL; PRAGMA busy_timeout=10000; PRAGMA foreign_keys=ON;";
+        cmd.ExecuteNonQuery();
+        return c;
+    }
+
+    private void Initialize()
+    {
+        using var c = Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = """
+            PRAGMA journal_mode=WAL;
+            CREATE TABLE IF NOT EXISTS players (
+                player_key TEXT PRIMARY KEY,
+                created_utc TEXT NOT NULL,
+                last_login_utc TEXT,
+                login_count INTEGER NOT NULL DEFAULT 0
+            ) WITHOUT ROWID;
+            CREATE TABLE IF NOT EXISTS saves (
+                seq INTEGER PRIMARY KEY AUTOINCREMENT,
+                player_key TEXT NOT NULL REFERENCES players(player_key),
+                play_count INTEGER NOT NULL,
+                game_data TEXT NOT NULL,
+                saved_utc TEXT NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS saves_by_player ON saves(player_key, seq);
+            CREATE TABLE IF NOT EXISTS mails (
+                id INTEGER PRIMARY KEY,
+                title TEXT NOT NULL,
+                body TEXT NOT NULL,
+                reward_kind INTEGER NOT NULL,
+                reward_amount INTEGER NOT NULL
+            );
+            CREATE TABLE IF NOT EXISTS claims (
+                player_key TEXT NOT NULL REFERENCES players(player_key),
+                mail_id INTEGER NOT NULL REFERENCES mails(id),
+                claimed_utc TEXT NOT NULL,
+                PRIMARY KEY (player_key, mail_id)
+            ) WITHOUT ROWID;
+            """;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static string Iso(DateTime utc) => utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+
+    private static void EnsurePlayer(SqliteConnection c, SqliteTransaction t, string key, DateTime now)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.Transaction = t;
+        cmd.CommandText = "INSERT INTO players (player_key, created_utc) VALUES ($k, $now) ON CONFLICT(player_key) DO NOTHING";
+        cmd.Parameters.AddWithValue("$k", key);
+        cmd.Parameters.AddWithValue("$now", Iso(now));
+        cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>Finds or creates the player and notes the login; returns the play count of its newest save, if any.</summary>
+    public long? Login(string playerId, DateTime now)
+    {
+        string key = PlayerKey(playerId);
+        lock (_writeLock)
+        {
+            using var c = Open();
+            using var t = c.BeginTransaction();
+            EnsurePlayer(c, t, key, now);
+            using (var cmd = c.CreateCommand())
+            {
+                cmd.Transaction = t;
+                cmd.CommandText = "UPDATE players SET last_login_utc = $now, login_count = login_count + 1 WHERE player_key = $k";
+                cmd.Parameters.AddWithValue("$k", key);
+                cmd.Parameters.AddWithValue("$now", Iso(now));
+                cmd.ExecuteNonQuery();
+            }
+            long? playCount;
+            using (var cmd = c.CreateCommand())
+            {
+                cmd.Transaction = t;
+                cmd.CommandText = "SELECT play_count FROM saves WHERE player_key = $k ORDER BY seq DESC LIMIT 1";
+                cmd.Parameters.AddWithValue("$k", key);
+                playCount = cmd.ExecuteScalar() is long n ? n : null;
+            }
+            t.Commit();
+            return playCount;
+        }
+    }
+
+    /// <summary>Stores a save and keeps only the newest <paramref name="keep"/>; returns once committed.</summary>
+    public void Save(string playerId, long playCount, string gameData, DateTime now, int keep)
+    {
+        string key = PlayerKey(playerId);
+        lock (_writeLock)
+        {
+            using var c = Open();
+            using var t = c.BeginTransaction();
+            EnsurePlayer(c, t, key, now);
+            using (var cmd = c.CreateCommand())
+            {
+                cmd.Transaction = t;
+                cmd.CommandText = "INSERT INTO saves (player_key, play_count, game_data, saved_utc) VALUES ($k, $n, $d, $now)";
+                cmd.Parameters.AddWithValue("$k", key);
+                cmd.Parameters.AddWithValue("$n", playCount);
+                cmd.Parameters.AddWithValue("$d", gameData);
+                cmd.Parameters.AddWithValue("$now", Iso(now));
+                cmd.ExecuteNonQuery();
+            }
+            using (var cmd = c.CreateCommand())
+            {
+                cmd.Transaction = t;
+                cmd.CommandText = """
+                    DELETE FROM saves WHERE player_key = $k AND seq NOT IN
+                        (SELECT seq FROM saves WHERE player_key = $k ORDER BY seq DESC LIMIT $keep)
+                    """;
+                cmd.Parameters.AddWithValue("$k", key);
+                cmd.Parameters.AddWithValue("$keep", Math.Max(1, keep));
+                cmd.ExecuteNonQuery();
+            }
+            t.Commit();
+        }
+    }
+
+    /// <summary>The newest save's payload, or null.</summary>
+    public string? LoadNewest(string playerId)
+    {
+        using var c = Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT game_data FROM saves WHERE player_key = $k ORDER BY seq DESC LIMIT 1";
+        cmd.Parameters.AddWithValue("$k", PlayerKey(playerId));
+        return cmd.ExecuteScalar() as string;
+    }
+
+    public int SaveCount(string playerId)
+    {
+        using var c = Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT COUNT(*) FROM saves WHERE player_key = $k";
+        cmd.Parameters.AddWithValue("$k", PlayerKey(playerId));
+        return Convert.ToInt32(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Mails sent within the lifetime before <paramref name="now"/>, oldest first.</summary>
+    public List<MailRecord> CurrentMails(DateTime now, TimeSpan lifetime)
+    {
+        using var c = Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT id, title, body, reward_kind, reward_amount FROM mails WHERE id > $from AND id <= $now ORDER BY id";
+        long nowMs = UnixMs(now);
+        cmd.Parameters.AddWithValue("$from", nowMs - (long)lifetime.TotalMilliseconds);
+        cmd.Parameters.AddWithValue("$now", nowMs);
+        var list = new List<MailRecord>();
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) list.Add(new MailRecord(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4)));
+        return list;
+    }
+
+    /// <summary>The ids of the player's claimed mails that are still within their lifetime, comma-separated.</summary>
+    public string ReceivedMail(string playerId, DateTime now, TimeSpan lifetime)
+    {
+        using var c = Open();
+        return ReceivedMail(c, null, PlayerKey(playerId), now, lifetime);
+    }
+
+    private static string ReceivedMail(SqliteConnection c, SqliteTransaction? t, string key, DateTime now, TimeSpan lifetime)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.Transaction = t;
+        cmd.CommandText = "SELECT mail_id FROM claims WHERE player_key = $k AND mail_id > $from ORDER BY mail_id";
+        cmd.Parameters.AddWithValue("$k", key);
+        cmd.Parameters.AddWithValue("$from", UnixMs(now) - (long)lifetime.TotalMilliseconds);
+        var ids = new List<string>();
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) ids.Add(r.GetInt64(0).ToString(CultureInfo.InvariantCulture));
+        return string.Join(",", ids);
+    }
+
+    /// <summary>Claims a mail once: the check and the claim are one transaction.</summary>
+    public ClaimOutcome ClaimMail(string playerId, long mailId, DateTime now, TimeSpan lifetime, out string receivedMail)
+    {
+        string key = PlayerKey(playerId);
+        lock (_writeLock)
+        {
+            using var c = Open();
+            using var t = c.BeginTransaction();
+            ClaimOutcome outcome;
+            using (var cmd = c.CreateCommand())
+            {
+                cmd.Transaction = t;
+                cmd.CommandText = "SELECT COUNT(*) FROM mails WHERE id = $id";
+                cmd.Parameters.AddWithValue("$id", mailId);
+                bool exists = Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+                long nowMs = UnixMs(now);
+                if (!exists || mailId > nowMs) outcome = ClaimOutcome.NotFound;
+                else if (nowMs >= mailId + (long)lifetime.TotalMilliseconds) outcome = ClaimOutcome.Expired;
+                else outcome = ClaimOutcome.Claimed;
+            }
+            if (outcome == ClaimOutcome.Claimed)
+            {
+                EnsurePlayer(c, t, key, now);
+                using var cmd = c.CreateCommand();
+                cmd.Transaction = t;
+                cmd.CommandText = "INSERT INTO claims (player_key, mail_id, claimed_utc) VALUES ($k, $id, $now) ON CONFLICT DO NOTHING";
+                cmd.Parameters.AddWithValue("$k", key);
+                cmd.Parameters.AddWithValue("$id", mailId);
+                cmd.Parameters.AddWithValue("$now", Iso(now));
+                if (cmd.ExecuteNonQuery() == 0) outcome = ClaimOutcome.AlreadyClaimed;
+            }
+            receivedMail = ReceivedMail(c, t, key, now, lifetime);
+            t.Commit();
+            return outcome;
+        }
+    }
+
+    /// <summary>Adds a mail sent at <paramref name="sentUtc"/>; its id is that time in Unix milliseconds, moved on while taken.</summary>
+    public long AddMail(DateTime sentUtc, string title, string text, int rewardKind, int rewardAmount)
+    {
+        lock (_writeLock)
+        {
+            using var c = Open();
+            using var t = c.BeginTransaction();
+            long id = UnixMs(sentUtc);
+            using (var cmd = c.CreateCommand())
+            {
+                cmd.Transaction = t;
+                cmd.CommandText = "SELECT COUNT(*) FROM mails WHERE id = $id";
+                var p = cmd.Parameters.Add("$id", SqliteType.Integer);
+                while (true)
+                {
+                    p.Value = id;
+                    if (Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) == 0) break;
+                    id++;
+                }
+            }
+            using (var cmd = c.CreateCommand())
+            {
+                cmd.Transaction = t;
+                cmd.CommandText = "INSERT INTO mails (id, title, body, reward_kind, reward_amount) VALUES ($id, $t, $b, $k, $a)";
+                cmd.Parameters.AddWithValue("$id", id);
+                cmd.Parameters.AddWithValue("$t", title);
+                cmd.Parameters.AddWithValue("$b", text);
+                cmd.Parameters.AddWithValue("$k", rewardKind);
+                cmd.Parameters.AddWithValue("$a", rewardAmount);
+                cmd.ExecuteNonQuery();
+            }
+            t.Commit();
+            return id;
+        }
+    }
+
+    public List<MailRecord> AllMails()
+    {
+        using var c = Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT id, title, body, reward_kind, reward_amount FROM mails ORDER BY id";
+        var list = new List<MailRecord>();
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) list.Add(new MailRecord(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4)));
+        return list;
+    }
+
+    public static long UnixMs(DateTime utc) => new DateTimeOffset(DateTime.SpecifyKind(utc, DateTimeKind.Utc)).ToUnixTimeMilliseconds();
+}

@@ -1,0 +1,200 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Microsoft.AspNetCore.Http;
+
+namespace Emberhollow.Server;
+
+/// <summary>Result codes of the server's replies; only 1 is success.</summary>
+public static class ResultCode
+{
+    public const int Success = 1;
+    public const int NoSaveData = 2;
+    public const int BadField = 100;
+    public const int BadPlayerId = 101;
+    public const int BadGameData = 102;
+    public const int MailNotFound = 210;
+    public const int MailExpired = 220;
+    public const int AlreadyClaimed = 230;
+    public const int ServerError = 500;
+}
+
+/// <summary>
+/// Reads one message: the raw form field "MSG" of a POST, Base64 of the value cipher over a JSON object.
+/// Anything that is not such a message is answered with an empty 400 (413 when too large); the handler's
+/// reply goes back enciphered. Nothing deciphered is logged or echoed.
+/// </summary>
+public sealed class MessageEndpoint
+{
+    private readonly ServerSettings _settings;
+    private readonly ILogSink _log;
+
+    public MessageEndpoint(ServerSettings settings, ILogSink log)
+    {
+        _settings = settings;
+        _log = log;
+    }
+
+    public async Task HandleAsync(HttpContext context, Func<JsonElement, ReplyWriter, int> handler)
+    {
+        var request = context.Request;
+        var response = context.Response;
+        if (request.ContentLength > _settings.MaxBodyBytes)
+        {
+            response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            return;
+        }
+        byte[]? body;
+        try
+        {
+            body = await ReadCappedAsync(request.Body, _settings.MaxBodyBytes, context.RequestAborted);
+        }
+        catch (BadHttpRequestException)
+        {
+            body = null;
+        }
+        if (body == null)
+        {
+            response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            return;
+        }
+
+        if (!TryOpenMessage(body, out var root, out var doc))
+        {
+            response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+
+        string replyJson;
+        using (doc)
+        {
+            var reply = new ReplyWriter();
+            int result;
+            try
+            {
+                result = handler(root, reply);
+            }
+            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or InvalidOperationException)
+            {
+                _log.Error($"{request.Path}: storage failure ({e.GetType().Name})");
+                reply = new ReplyWriter();
+                result = ResultCode.ServerError;
+            }
+            replyJson = reply.Finish(result);
+        }
+        string cipher = ValueCipher.Encrypt(replyJson, _settings.KeyText);
+        response.StatusCode = StatusCodes.Status200OK;
+        response.ContentType = "text/plain; charset=utf-8";
+        await response.WriteAsync(cipher, context.RequestAborted);
+    }
+
+    private static async Task<byte[]?> ReadCappedAsync(Stream stream, int max, CancellationToken cancel)
+    {
+        var buffer = new MemoryStream();
+        var chunk = new byte[8192];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel)) > 0)
+        {
+            if (buffer.Length + read > max) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>Finds "MSG", deciphers it and parses it as a JSON object within the size limits.</summary>
+    public bool TryOpenMessage(byte[] body, out JsonElement root, out JsonDocument? doc)
+    {
+        root = default;
+        doc = null;
+        string? field = FindField(Encoding.ASCII.GetString(body), "MSG");
+        if (string.IsNullOrEmpty(field)) return false;
+        if (!ValueCipher.TryDecrypt(field, _settings.KeyText, out string plain)) return false;
+        if (plain.Length > _settings.MaxJsonChars) return false;
+        try
+        {
+            doc = JsonDocument.Parse(plain, new JsonDocumentOptions { MaxDepth = 16 });
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            doc.Dispose();
+            doc = null;
+            return false;
+        }
+        root = doc.RootElement;
+        return true;
+    }
+
+    /// <summary>
+    /// The raw value of a form field. The game sends Base64 unescaped; a percent-escaped value is
+    /// unescaped, and a "+" that form decoding would turn into a blank is kept (or put back).
+    /// Null when the field is missing or given twice.
+    /// </summary>
+    public static string? FindField(string form, string name)
+    {
+        string? found = null;
+        foreach (var pair in form.Split('&'))
+        {
+            int eq = pair.IndexOf('=');
+            string key = eq < 0 ? pair : pair[..eq];
+            if (key != name) continue;
+            if (found != null) return null;
+            found = eq < 0 ? "" : pair[(eq + 1)..];
+        }
+        if (found == null) return null;
+        if (found.Contains('%'))
+        {
+            try { found = Uri.UnescapeDataString(found); }
+            catch (UriFormatException) { return null; }
+        }
+        return found.Replace(' ', '+').Trim('\r', '\n');
+    }
+}
+
+/// <summary>Where the server's own diagnostics go.</summary>
+public interface ILogSink
+{
+    void Info(string text);
+    void Error(string text);
+}
+
+/// <summary>Builds a reply object; "result" comes first.</summary>
+public sealed class ReplyWriter
+{
+    private readonly List<Action<Utf8JsonWriter>> _fields = new();
+
+    public ReplyWriter Number(string name, long value) { _fields.Add(w => w.WriteNumber(name, value)); return this; }
+    public ReplyWriter Text(string name, string value) { _fields.Add(w => w.WriteString(name, value)); return this; }
+    public ReplyWriter Array<T>(string name, IEnumerable<T> items, Action<Utf8JsonWriter, T> write)
+    {
+        _fields.Add(w =>
+        {
+            w.WriteStartArray(name);
+            foreach (var item in items)
+            {
+                w.WriteStartObject();
+                write(w, item);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+        });
+        return this;
+    }
+
+    public string Finish(int result)
+    {
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("result", result);
+            if (result == ResultCode.Success || result == ResultCode.AlreadyClaimed)
+                foreach (var f in _fields) f(w);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}
