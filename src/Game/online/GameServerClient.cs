@@ -123,6 +123,9 @@ public sealed class GameServerClient
         }, callback);
     }
 
+    /// <summary>Asks for the server's time, carrying the saved data version.</summary>
+    public void SendServerTimeRequest(ServerCallback? callback) => SendServerTimeRequest(Define._version, callback);
+
     /// <param name="savedVersion">the saved data version (save key "Ca"; 0 when none).</param>
     public void SendServerTimeRequest(int savedVersion, ServerCallback? callback)
     {
