@@ -13,11 +13,12 @@ public interface ILoaderSceneHooks
 }
 
 /// <summary>
-/// The game's HTTP loader. Requests wait by priority; one runs at a time; a finished request reaches its
-/// callback from <see cref="Tick"/>, one per frame, never from inside the transfer. A countdown on scaled
-/// time bounds each request.
+/// The game's HTTP loader, a script on its own kept object. Requests wait by priority; one runs at a
+/// time; a finished request reaches its callback from the per-frame update, one per frame, never from
+/// inside the transfer. A countdown on scaled time bounds each request. <see cref="Tick"/> is the update
+/// itself, so the loader also runs unattached (tests drive it that way).
 /// </summary>
-public sealed class WWWManager
+public sealed class WWWManager : Script
 {
     public const string ObjectName = "_WWWManager";
     public const string FormContentType = "application/x-www-form-urlencoded";
@@ -32,21 +33,57 @@ public sealed class WWWManager
     private WWWObject? _currentRequest;
     private WWWObject? _lastStarted;
     private bool _transferRunning;
+    private bool _attached;
+
+    public WWWManager() : this(null) { }
 
     /// <param name="transport">null uses <see cref="Services.Http"/> at the first request.</param>
-    public WWWManager(IHttpTransport? transport = null, Func<string>? cacheFolder = null, Func<float>? realtimeSinceStartup = null)
+    public WWWManager(IHttpTransport? transport, Func<string>? cacheFolder = null, Func<float>? realtimeSinceStartup = null)
     {
         _transport = transport;
         DiskCache = new WWWDiskCache(cacheFolder);
         Stopwatch = new IgnoreTimeScaleTimer(realtimeSinceStartup);
     }
 
-    /// <summary>The game's loader, created on first use.</summary>
+    /// <summary>
+    /// The registered loader; else the one in the scene; else a new object "_WWWManager", kept across
+    /// scene loads, carrying a new loader.
+    /// </summary>
     public static WWWManager Instance
     {
-        get => _instance ??= new WWWManager();
+        get
+        {
+            if (_instance != null && _instance._attached && !IsAlive(_instance)) _instance = null;
+            if (_instance != null) return _instance;
+            var world = World.Current;
+            _instance = world.FindFirst<WWWManager>();
+            if (_instance == null)
+            {
+                var obj = new SceneObject(world, ObjectName);
+                SceneObject.KeepOnLoad(obj);
+                _instance = obj.AddComponent<WWWManager>();
+            }
+            return _instance;
+        }
         set => _instance = value;
     }
+
+    protected override void OnAttached() => _attached = true;
+
+    protected override void Awake()
+    {
+        _instance ??= this;
+        SceneObject.KeepOnLoad(SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void Update() => Tick(Time.DeltaTime);
+
+    protected override void OnApplicationPause(bool paused) => PauseStopwatch(paused);
 
     public float timeout_time { get; set; } = 30f;
     public float countdown { get; private set; }
@@ -159,6 +196,7 @@ public sealed class WWWManager
     {
         countdown = 0;
         _routines.Clear();
+        if (_attached && IsAlive(this)) StopAllRoutines();
         _transferRunning = false;
         _currentRequest = null;
         Scheduler.Clear();
@@ -170,11 +208,15 @@ public sealed class WWWManager
         }
     }
 
-    /// <summary>Runs a caller's routine on the manager, outside the queue; it advances once per frame.</summary>
-    public void RequestDirect(IEnumerator routine) => _routines.Add(routine);
+    /// <summary>Runs a caller's routine on the manager, outside the queue.</summary>
+    public void RequestDirect(IEnumerator routine)
+    {
+        if (_attached) StartRoutine(routine);
+        else _routines.Add(routine); // unattached: advanced once per tick
+    }
 
     /// <summary>Application pause and resume: the stopwatch only while it plays.</summary>
-    public void OnApplicationPause(bool pausing)
+    public void PauseStopwatch(bool pausing)
     {
         if (!Stopwatch.IsPlaying) return;
         if (pausing) Stopwatch.Pause();
