@@ -58,7 +58,8 @@ public sealed class EmbeddedServer : IAsyncDisposable
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
-            k.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
+            // Bodies up to four times the message limit are drained and answered 413; longer ones are cut off.
+            k.Limits.MaxRequestBodySize = 4L * settings.MaxBodyBytes;
             k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             k.Listen(address, settings.Port);
         });

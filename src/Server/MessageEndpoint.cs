@@ -39,11 +39,6 @@ public sealed class MessageEndpoint
     {
         var request = context.Request;
         var response = context.Response;
-        if (request.ContentLength > _settings.MaxBodyBytes)
-        {
-            response.StatusCode = StatusCodes.Status413PayloadTooLarge;
-            return;
-        }
         byte[]? body;
         try
         {
@@ -88,17 +83,28 @@ public sealed class MessageEndpoint
         await response.WriteAsync(cipher, context.RequestAborted);
     }
 
+    /// <summary>
+    /// The body, or null when it is longer than <paramref name="max"/>. A longer body is still read to
+    /// its end (up to the host's own, larger limit) so that the client gets the answer cleanly.
+    /// </summary>
     private static async Task<byte[]?> ReadCappedAsync(Stream stream, int max, CancellationToken cancel)
     {
         var buffer = new MemoryStream();
         var chunk = new byte[8192];
+        bool over = false;
         int read;
         while ((read = await stream.ReadAsync(chunk, cancel)) > 0)
         {
-            if (buffer.Length + read > max) return null;
+            if (over) continue;
+            if (buffer.Length + read > max)
+            {
+                over = true;
+                buffer = new MemoryStream();
+                continue;
+            }
             buffer.Write(chunk, 0, read);
         }
-        return buffer.ToArray();
+        return over ? null : buffer.ToArray();
     }
 
     /// <summary>Finds "MSG", deciphers it and parses it as a JSON object within the size limits.</summary>
