@@ -27,8 +27,7 @@ public sealed class BadInputTests : IAsyncLifetime
 
     private static string Msg(string json, string key = TestServer.Key) => "MSG=" + ValueCipher.Encrypt(json, key);
 
-    private static string Fields(params (string Key, object Value)[] fields)
-        => "MSG=" + ValueCipher.Encrypt(MessageJson.Write(fields.Select(f => new KeyValuePair<string, object>(f.Key, f.Value))), TestServer.Key);
+    private static string Fields(params (string Key, object Value)[] fields) => Wire.Message(TestServer.Key, fields);
 
     private static string SaveOf(string id, string gameData) => Fields(("PlayerGameID", id), ("GameData", gameData));
 

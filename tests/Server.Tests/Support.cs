@@ -166,3 +166,17 @@ public static class Payloads
 
     public static string Hash(string? text) => text == null ? "none" : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 }
+
+/// <summary>Messages as the game puts them on the wire, for tests that talk HTTP directly.</summary>
+public static class Wire
+{
+    public static string Message(string keyText, params (string Key, object Value)[] fields)
+        => "MSG=" + ValueCipher.Encrypt(MessageJson.Write(fields.Select(f => new KeyValuePair<string, object>(f.Key, f.Value))), keyText);
+
+    public static int Result(string replyBody, string keyText, out JsonElement reply)
+    {
+        using var doc = JsonDocument.Parse(ValueCipher.Decrypt(replyBody, keyText));
+        reply = doc.RootElement.Clone();
+        return reply.GetProperty("result").GetInt32();
+    }
+}
