@@ -57,9 +57,7 @@ public sealed class GameDatabase
             PRAGMA journal_mode=WAL;
             CREATE TABLE IF NOT EXISTS players (
                 player_key TEXT PRIMARY KEY,
-                created_utc TEXT NOT NULL,
-                last_login_utc TEXT,
-                login_count INTEGER NOT NULL DEFAULT 0
+                created_utc TEXT NOT NULL
             ) WITHOUT ROWID;
             CREATE TABLE IF NOT EXISTS saves (
                 seq INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -98,33 +96,30 @@ public sealed class GameDatabase
         cmd.ExecuteNonQuery();
     }
 
-    /// <summary>Finds or creates the player and notes the login; returns the play count of its newest save, if any.</summary>
+    /// <summary>Finds or creates the player; returns the play count of its newest save, if any.</summary>
     public long? Login(string playerId, DateTime now)
     {
         string key = PlayerKey(playerId);
+        using (var c = Open())
+        using (var cmd = c.CreateCommand())
+        {
+            // A known player's login only reads: no write lock, no sync.
+            cmd.CommandText = """
+                SELECT EXISTS (SELECT 1 FROM players WHERE player_key = $k),
+                       (SELECT play_count FROM saves WHERE player_key = $k ORDER BY seq DESC LIMIT 1)
+                """;
+            cmd.Parameters.AddWithValue("$k", key);
+            using var r = cmd.ExecuteReader();
+            r.Read();
+            if (r.GetInt64(0) == 1) return r.IsDBNull(1) ? null : r.GetInt64(1);
+        }
         lock (_writeLock)
         {
             using var c = Open();
             using var t = c.BeginTransaction();
             EnsurePlayer(c, t, key, now);
-            using (var cmd = c.CreateCommand())
-            {
-                cmd.Transaction = t;
-                cmd.CommandText = "UPDATE players SET last_login_utc = $now, login_count = login_count + 1 WHERE player_key = $k";
-                cmd.Parameters.AddWithValue("$k", key);
-                cmd.Parameters.AddWithValue("$now", Iso(now));
-                cmd.ExecuteNonQuery();
-            }
-            long? playCount;
-            using (var cmd = c.CreateCommand())
-            {
-                cmd.Transaction = t;
-                cmd.CommandText = "SELECT play_count FROM saves WHERE player_key = $k ORDER BY seq DESC LIMIT 1";
-                cmd.Parameters.AddWithValue("$k", key);
-                playCount = cmd.ExecuteScalar() is long n ? n : null;
-            }
             t.Commit();
-            return playCount;
+            return null;
         }
     }
 

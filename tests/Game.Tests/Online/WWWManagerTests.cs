@@ -260,3 +260,48 @@ public sealed class NetworkFlagCollection
 {
     public const string Name = "network error flag";
 }
+
+[Collection(NetworkFlagCollection.Name)]
+public sealed class WWWManagerSceneTests
+{
+    [Fact]
+    public void The_instance_lives_on_a_kept_object_and_runs_from_the_frame_on_scaled_time()
+    {
+        var transport = new ScriptedHttpTransport { Responder = r => ScriptedHttpTransport.Response.Ok("hi") };
+        var previous = Services.Http;
+        Services.Http = transport;
+        WWWManager.Instance = null!;
+        try
+        {
+            using var host = new HeadlessHost(frameTime: 0.1f);
+            host.World.MakeCurrent();
+            var loader = WWWManager.Instance;
+            Assert.Same(loader, WWWManager.Instance);
+            var obj = host.World.Find(WWWManager.ObjectName);
+            Assert.NotNull(obj);
+            Assert.True(obj!.KeepAcrossLoads);
+
+            string? text = null;
+            loader.LoadWWWAsync("http://h/a", r => text = r.Handle!.Text);
+            host.RunFrames(3);
+            Assert.Equal("hi", text);
+
+            // Half time scale: a 30 s time-out takes 60 s of frames.
+            transport.Responder = null;
+            bool timedOut = false;
+            loader.CallbackTimeOut = r => timedOut = true;
+            loader.LoadWWWAsync("http://h/b", r => { });
+            Time.TimeScale = 0.5f;
+            host.RunFrames(590);
+            Assert.False(timedOut);
+            host.RunFrames(20);
+            Assert.True(timedOut);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+            Services.Http = previous;
+            WWWManager.Instance = null!;
+        }
+    }
+}
