@@ -39,6 +39,10 @@ public class ServerRequestBenchmarks
     private double _wallSeconds;
     private long _requests;
     private string _lastPath = "";
+    private int _calls;
+
+    // The first call (jitting) and the two warm-ups are left out of the figures.
+    private const int UnmeasuredCalls = 3;
 
     [GlobalSetup]
     public void Setup()
@@ -65,6 +69,7 @@ public class ServerRequestBenchmarks
     private async Task Run(string path, string[] bodies)
     {
         string url = _server.BaseUrl + path;
+        bool measured = ++_calls > UnmeasuredCalls;
         int perClient = RequestsPerInvoke / Clients;
         var wall = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, Clients).Select(c => Task.Run(async () =>
@@ -79,9 +84,10 @@ public class ServerRequestBenchmarks
                     throw new InvalidOperationException($"{path} failed");
                 local.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
-            lock (_gate) _latenciesMs.AddRange(local);
+            if (measured) lock (_gate) _latenciesMs.AddRange(local);
         })).ToArray();
         await Task.WhenAll(workers);
+        if (!measured) return;
         lock (_gate)
         {
             _wallSeconds += wall.Elapsed.TotalSeconds;

@@ -16,7 +16,8 @@ public enum ClaimOutcome { Claimed, AlreadyClaimed, NotFound, Expired }
 public sealed class GameDatabase
 {
     private readonly string _connectionString;
-    private readonly object _writeLock = new();
+    // One writer at a time; waiting requests wait without holding a thread.
+    private readonly SemaphoreSlim _writeGate = new(1, 1);
 
     public GameDatabase(string path)
     {
@@ -97,7 +98,7 @@ public sealed class GameDatabase
     }
 
     /// <summary>Finds or creates the player; returns the play count of its newest save, if any.</summary>
-    public long? Login(string playerId, DateTime now)
+    public async Task<long?> LoginAsync(string playerId, DateTime now)
     {
         string key = PlayerKey(playerId);
         using (var c = Open())
@@ -113,7 +114,8 @@ public sealed class GameDatabase
             r.Read();
             if (r.GetInt64(0) == 1) return r.IsDBNull(1) ? null : r.GetInt64(1);
         }
-        lock (_writeLock)
+        await _writeGate.WaitAsync();
+        try
         {
             using var c = Open();
             using var t = c.BeginTransaction();
@@ -121,13 +123,18 @@ public sealed class GameDatabase
             t.Commit();
             return null;
         }
+        finally
+        {
+            _writeGate.Release();
+        }
     }
 
     /// <summary>Stores a save and keeps only the newest <paramref name="keep"/>; returns once committed.</summary>
-    public void Save(string playerId, long playCount, string gameData, DateTime now, int keep)
+    public async Task SaveAsync(string playerId, long playCount, string gameData, DateTime now, int keep)
     {
         string key = PlayerKey(playerId);
-        lock (_writeLock)
+        await _writeGate.WaitAsync();
+        try
         {
             using var c = Open();
             using var t = c.BeginTransaction();
@@ -154,6 +161,10 @@ public sealed class GameDatabase
                 cmd.ExecuteNonQuery();
             }
             t.Commit();
+        }
+        finally
+        {
+            _writeGate.Release();
         }
     }
 
@@ -185,6 +196,11 @@ public sealed class GameDatabase
         long nowMs = UnixMs(now);
         cmd.Parameters.AddWithValue("$from", nowMs - (long)lifetime.TotalMilliseconds);
         cmd.Parameters.AddWithValue("$now", nowMs);
+        return ReadMails(cmd);
+    }
+
+    private static List<MailRecord> ReadMails(SqliteCommand cmd)
+    {
         var list = new List<MailRecord>();
         using var r = cmd.ExecuteReader();
         while (r.Read()) list.Add(new MailRecord(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4)));
@@ -212,10 +228,11 @@ public sealed class GameDatabase
     }
 
     /// <summary>Claims a mail once: the check and the claim are one transaction.</summary>
-    public ClaimOutcome ClaimMail(string playerId, long mailId, DateTime now, TimeSpan lifetime, out string receivedMail)
+    public async Task<(ClaimOutcome Outcome, string ReceivedMail)> ClaimMailAsync(string playerId, long mailId, DateTime now, TimeSpan lifetime)
     {
         string key = PlayerKey(playerId);
-        lock (_writeLock)
+        await _writeGate.WaitAsync();
+        try
         {
             using var c = Open();
             using var t = c.BeginTransaction();
@@ -242,16 +259,21 @@ public sealed class GameDatabase
                 cmd.Parameters.AddWithValue("$now", Iso(now));
                 if (cmd.ExecuteNonQuery() == 0) outcome = ClaimOutcome.AlreadyClaimed;
             }
-            receivedMail = ReceivedMail(c, t, key, now, lifetime);
+            string received = ReceivedMail(c, t, key, now, lifetime);
             t.Commit();
-            return outcome;
+            return (outcome, received);
+        }
+        finally
+        {
+            _writeGate.Release();
         }
     }
 
     /// <summary>Adds a mail sent at <paramref name="sentUtc"/>; its id is that time in Unix milliseconds, moved on while taken.</summary>
-    public long AddMail(DateTime sentUtc, string title, string text, int rewardKind, int rewardAmount)
+    public async Task<long> AddMailAsync(DateTime sentUtc, string title, string text, int rewardKind, int rewardAmount)
     {
-        lock (_writeLock)
+        await _writeGate.WaitAsync();
+        try
         {
             using var c = Open();
             using var t = c.BeginTransaction();
@@ -282,6 +304,10 @@ public sealed class GameDatabase
             t.Commit();
             return id;
         }
+        finally
+        {
+            _writeGate.Release();
+        }
     }
 
     public List<MailRecord> AllMails()
@@ -289,10 +315,7 @@ public sealed class GameDatabase
         using var c = Open();
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT id, title, body, reward_kind, reward_amount FROM mails ORDER BY id";
-        var list = new List<MailRecord>();
-        using var r = cmd.ExecuteReader();
-        while (r.Read()) list.Add(new MailRecord(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetInt32(3), r.GetInt32(4)));
-        return list;
+        return ReadMails(cmd);
     }
 
     public static long UnixMs(DateTime utc) => new DateTimeOffset(DateTime.SpecifyKind(utc, DateTimeKind.Utc)).ToUnixTimeMilliseconds();

@@ -62,7 +62,7 @@ public sealed class GameHandlers
         return IsValidPlayerId(id) ? 0 : ResultCode.BadPlayerId;
     }
 
-    public int Login(JsonElement msg, ReplyWriter reply)
+    public async Task<int> Login(JsonElement msg, ReplyWriter reply)
     {
         if (!TryText(msg, "deviceType", 8, out var device) || device.Length == 0 || !device.All(char.IsAsciiDigit)
             || !TryText(msg, "Language", 64, out _)
@@ -77,7 +77,7 @@ public sealed class GameHandlers
         string received = "";
         if (id.Length > 0)
         {
-            long? stored = _db.Login(id, now);
+            long? stored = await _db.LoginAsync(id, now);
             if (stored > playCount) hasNewerSave = 1;
             received = _db.ReceivedMail(id, now, _settings.MailLifetime);
         }
@@ -96,14 +96,16 @@ public sealed class GameHandlers
         return ResultCode.Success;
     }
 
-    public int CurrentTime(JsonElement msg, ReplyWriter reply)
+    public Task<int> CurrentTime(JsonElement msg, ReplyWriter reply)
     {
-        if (!TryInt(msg, "buildNo", out _)) return ResultCode.BadField;
+        if (!TryInt(msg, "buildNo", out _)) return Task.FromResult(ResultCode.BadField);
         reply.Text("CurrentUTCTime", TimeText(Now));
-        return ResultCode.Success;
+        return Task.FromResult(ResultCode.Success);
     }
 
-    public int LoadGameData(JsonElement msg, ReplyWriter reply)
+    public Task<int> LoadGameData(JsonElement msg, ReplyWriter reply) => Task.FromResult(Load(msg, reply));
+
+    private int Load(JsonElement msg, ReplyWriter reply)
     {
         int bad = ReadPlayer(msg, allowEmpty: false, out string id);
         if (bad != 0) return bad;
@@ -113,7 +115,7 @@ public sealed class GameHandlers
         return ResultCode.Success;
     }
 
-    public int SaveGameData(JsonElement msg, ReplyWriter reply)
+    public async Task<int> SaveGameData(JsonElement msg, ReplyWriter reply)
     {
         int bad = ReadPlayer(msg, allowEmpty: false, out string id);
         if (bad != 0) return bad;
@@ -123,18 +125,18 @@ public sealed class GameHandlers
             _log.Info("a save payload was rejected");
             return ResultCode.BadGameData;
         }
-        _db.Save(id, playCount, data, Now, _settings.SavesKept);
+        await _db.SaveAsync(id, playCount, data, Now, _settings.SavesKept);
         return ResultCode.Success;
     }
 
-    public int MailGet(JsonElement msg, ReplyWriter reply)
+    public async Task<int> MailGet(JsonElement msg, ReplyWriter reply)
     {
         int bad = ReadPlayer(msg, allowEmpty: false, out string id);
         if (bad != 0) return bad;
         if (!TryText(msg, "MailID", 19, out var mailText) || mailText.Length == 0
             || !long.TryParse(mailText, NumberStyles.None, CultureInfo.InvariantCulture, out long mailId))
             return ResultCode.BadField;
-        var outcome = _db.ClaimMail(id, mailId, Now, _settings.MailLifetime, out string received);
+        var (outcome, received) = await _db.ClaimMailAsync(id, mailId, Now, _settings.MailLifetime);
         switch (outcome)
         {
             case ClaimOutcome.Claimed:

@@ -69,7 +69,7 @@ public static class MailCommand
             if (k is not ("title" or "text" or "kind" or "amount" or "sent")) throw new ArgumentException($"unknown option --{k}");
 
         var db = new GameDatabase(settings.DatabasePath);
-        long id = db.AddMail(sent, title, text, kind, amount);
+        long id = db.AddMailAsync(sent, title, text, kind, amount).GetAwaiter().GetResult();
         output.WriteLine(id.ToString(CultureInfo.InvariantCulture));
         return 0;
     }

@@ -35,7 +35,7 @@ public sealed class MessageEndpoint
         _log = log;
     }
 
-    public async Task HandleAsync(HttpContext context, Func<JsonElement, ReplyWriter, int> handler)
+    public async Task HandleAsync(HttpContext context, Func<JsonElement, ReplyWriter, Task<int>> handler)
     {
         var request = context.Request;
         var response = context.Response;
@@ -67,7 +67,7 @@ public sealed class MessageEndpoint
             int result;
             try
             {
-                result = handler(root, reply);
+                result = await handler(root, reply);
             }
             catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or InvalidOperationException)
             {

@@ -16,7 +16,7 @@ public sealed class BadInputTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _server = await TestServer.StartAsync();
-        _server.Db.Save(Victim, 4, Payloads.Build(4, gems: 99), _server.Clock.UtcNow, 10);
+        await _server.Db.SaveAsync(Victim, 4, Payloads.Build(4, gems: 99), _server.Clock.UtcNow, 10);
     }
 
     public async Task DisposeAsync()
@@ -175,7 +175,7 @@ public sealed class BadInputTests : IAsyncLifetime
     [Fact]
     public async Task Concurrent_claims_of_one_mail_succeed_exactly_once()
     {
-        long mail = _server.Db.AddMail(_server.Clock.UtcNow.AddMinutes(-1), "T", "B", 0, 10);
+        long mail = await _server.Db.AddMailAsync(_server.Clock.UtcNow.AddMinutes(-1), "T", "B", 0, 10);
         string body = Fields(("PlayerGameID", Victim), ("MailID", mail.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         var replies = await Task.WhenAll(Enumerable.Range(0, 16).Select(async _ =>
         {

@@ -129,10 +129,10 @@ public sealed class ClientServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_mail_is_listed_and_claimed_once()
+    public async Task A_mail_is_listed_and_claimed_once()
     {
         string id = Payloads.NewPlayerId();
-        long mailId = _server.Db.AddMail(_server.Clock.UtcNow.AddHours(-1), "Welcome", "A gift", 0, 50);
+        long mailId = await _server.Db.AddMailAsync(_server.Clock.UtcNow.AddHours(-1), "Welcome", "A gift", 0, 50);
 
         var login = _client.Login(id, 0).Json;
         var mail = Assert.Single(login.GetProperty("list").EnumerateArray().ToList());
@@ -159,10 +159,10 @@ public sealed class ClientServerTests : IAsyncLifetime
     [InlineData(-7 * 24, 220, false)]      // exactly at its end
     [InlineData(-7 * 24 + 1, 1, true)]
     [InlineData(2, 210, false)]            // not sent yet
-    public void A_mail_is_claimable_only_within_its_seven_days_on_the_servers_clock(int sentHoursFromNow, int expectedCode, bool listed)
+    public async Task A_mail_is_claimable_only_within_its_seven_days_on_the_servers_clock(int sentHoursFromNow, int expectedCode, bool listed)
     {
         string id = Payloads.NewPlayerId();
-        long mailId = _server.Db.AddMail(_server.Clock.UtcNow.AddHours(sentHoursFromNow), "T", "B", 1, 5);
+        long mailId = await _server.Db.AddMailAsync(_server.Clock.UtcNow.AddHours(sentHoursFromNow), "T", "B", 1, 5);
         var list = _client.Login(id, 0).Json.GetProperty("list").EnumerateArray().Select(m => m.GetProperty("a1").GetInt64());
         Assert.Equal(listed, list.Contains(mailId));
         Assert.Equal(expectedCode, _client.MailGet(id, mailId).Code);
