@@ -1,3 +1,5 @@
+using Emberhollow.Engine;
+
 namespace Emberhollow;
 
 /// <summary>
@@ -46,7 +48,7 @@ public static class DefineHooks
     public static Action<float, float> ApplyVolumes { get; set; } = (_, _) => { };
     /// <summary>The language text of the chosen language for the localisation table, or null for none.</summary>
     public static Action<string?> SetLanguageText { get; set; } = _ => { };
-    public static Action<int> SetTargetFrameRate { get; set; } = _ => { };
+    public static Action<int> SetTargetFrameRate { get; set; } = rate => Time.TargetFrameRate = rate;
     /// <summary>An analytics event: category, action, label.</summary>
     public static Action<string, string, string> SendAnalyticsEvent { get; set; } = (_, _, _) => { };
     /// <summary>Gives the web-server client its base address.</summary>
@@ -54,7 +56,7 @@ public static class DefineHooks
     /// <summary>Loads the configuration of the rule book; runs once when the definitions start.</summary>
     public static Action InitializeRules { get; set; } = () => { };
     /// <summary>The screen size in pixels.</summary>
-    public static Func<(int Width, int Height)> ScreenSize { get; set; } = () => (640, 1136);
+    public static Func<(int Width, int Height)> ScreenSize { get; set; } = () => (Screen.Width, Screen.Height);
     /// <summary>The device's system language.</summary>
     public static Func<SystemLanguage> GetSystemLanguage { get; set; } = SystemLanguages.FromEnvironment;
 }
