@@ -101,6 +101,9 @@ public static class Launcher
         Services.Cosmetic = new SeededRandom();
         Services.Store = new FileSettingsStore(Path.Combine(dataDir, "store.json"));
         Services.Assets = new FolderTextAssets(AppContext.BaseDirectory);
+        Services.GameServices = new LocalStoreGameServices(Path.Combine(dataDir, "profile.json"));
+        Services.Network = new SwitchableReachability();
+        Services.Analytics = new AnalyticsLog();
         GameSettings.Current = GameSettings.Load(dataDir);
         if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
 

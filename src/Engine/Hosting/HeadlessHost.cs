@@ -21,6 +21,10 @@ public sealed class HeadlessHost : IDisposable
         Services.Store = Store;
         Services.UserDataPath = UserFolder;
         Services.CachePath = Path.Combine(UserFolder, "cache");
+        GameServices = new LocalStoreGameServices(null);
+        Services.GameServices = GameServices;
+        Services.Network = Network;
+        Services.Analytics = Analytics;
         World = new World { ThrowOnScriptError = true };
     }
 
@@ -29,6 +33,9 @@ public sealed class HeadlessHost : IDisposable
     public ManualClock Clock { get; }
     public MemorySettingsStore Store { get; }
     public string UserFolder { get; }
+    public LocalStoreGameServices GameServices { get; }
+    public SwitchableReachability Network { get; } = new();
+    public AnalyticsLog Analytics { get; } = new();
     public IRenderer Renderer { get; set; } = new NullRenderer();
     /// <summary>When set, the clock moves with the frames.</summary>
     public bool ClockFollowsFrames { get; set; } = true;
