@@ -142,7 +142,7 @@ public static partial class Define
         if (playTimeReportTimer <= 180) return;
         playTimeReportTimer = 0;
         int bucket = Math.Clamp((int)(_dayPlayTime / 60) / 30, 0, 5);
-        DefineHooks.SendAnalyticsEvent("GameConnect", "PlayTime", bucket.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Services.Analytics.SendEvent("GameConnect", "PlayTime", bucket.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static void ResetTimerState()

@@ -40,7 +40,7 @@ public sealed class DefaultFoundationRules : IFoundationRules
 
 /// <summary>
 /// Where the definitions hand things to subsystems that are wired up by the host (audio, texts,
-/// frame rate, analytics, the rule book). Each has a harmless default.
+/// frame rate, the rule book). Each has a harmless default.
 /// </summary>
 public static class DefineHooks
 {
@@ -49,8 +49,6 @@ public static class DefineHooks
     /// <summary>The language text of the chosen language for the localisation table, or null for none.</summary>
     public static Action<string?> SetLanguageText { get; set; } = _ => { };
     public static Action<int> SetTargetFrameRate { get; set; } = rate => Time.TargetFrameRate = rate;
-    /// <summary>An analytics event: category, action, label.</summary>
-    public static Action<string, string, string> SendAnalyticsEvent { get; set; } = (_, _, _) => { };
     /// <summary>Gives the web-server client its base address.</summary>
     public static Action<string> SetServerAddress { get; set; } = _ => { };
     /// <summary>Loads the configuration of the rule book; runs once when the definitions start.</summary>

@@ -1,3 +1,5 @@
+using Emberhollow.Engine;
+
 namespace Emberhollow.Tests.Foundation;
 
 [Collection(DefineCollection.Name)]
@@ -195,20 +197,20 @@ public sealed class DefineTimerTests : DefineTestBase
     [Fact]
     public void Play_time_report_goes_out_every_few_minutes_with_its_bucket()
     {
-        var events = new List<(string, string, string)>();
-        var old = DefineHooks.SendAnalyticsEvent;
+        var old = Services.Analytics;
+        var log = new AnalyticsLog();
         try
         {
-            DefineHooks.SendAnalyticsEvent = (c, a, l) => events.Add((c, a, l));
+            Services.Analytics = log;
             Define._dayPlayTime = 95 * 60;
             for (int i = 0; i < 2; i++) Define.UpdateTimers();
-            Assert.Equal([("GameConnect", "PlayTime", "3")], events);
+            Assert.Equal([("GameConnect", "PlayTime", "3")], log.Events);
             for (int i = 0; i < 181; i++) Define.UpdateTimers();
-            Assert.Equal(2, events.Count);
+            Assert.Equal(2, log.Events.Count);
         }
         finally
         {
-            DefineHooks.SendAnalyticsEvent = old;
+            Services.Analytics = old;
         }
     }
 

@@ -135,6 +135,26 @@ public sealed class DefineUtilityTests : DefineTestBase
     }
 
     [Fact]
+    public void Store_identity_comes_from_the_game_services()
+    {
+        var old = Services.GameServices;
+        try
+        {
+            var services = new LocalStoreGameServices(null);
+            Services.GameServices = services;
+            Assert.False(Define.isLogined);
+            Assert.Equal("", Define.GetGameIdnr());
+            services.SignIn((_, _) => { });
+            Assert.True(Define.isLogined);
+            Assert.Equal(32, Define.GetGameIdnr().Length);
+        }
+        finally
+        {
+            Services.GameServices = old;
+        }
+    }
+
+    [Fact]
     public void The_value_cipher_round_trips_and_refuses_bad_text()
     {
         string c = Define.AES_Encrypt("1.5E+20");
