@@ -235,9 +235,9 @@ internal sealed class LongArrayField : SaveField
     {
         apply = () => { };
         var copy = new LongValueArray(array.size);
-        copy.CopyFrom(array);
         if (strict)
         {
+            // Every entry is given, so the field itself is not read: checks may run on any thread.
             if (!SaveText.TryReadLongItems(text, out var items, out bool blank, out error)) return false;
             if (blank || items.Count != array.size)
             {
@@ -250,7 +250,11 @@ internal sealed class LongArrayField : SaveField
                 copy.SetAt(i, items[i]);
             }
         }
-        else if (!copy.TryFromJson(text, out error)) return false;
+        else
+        {
+            copy.CopyFrom(array);
+            if (!copy.TryFromJson(text, out error)) return false;
+        }
         apply = () => array.CopyFrom(copy);
         error = "";
         return true;

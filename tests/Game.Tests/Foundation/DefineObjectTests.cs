@@ -82,6 +82,19 @@ public sealed class DefineObjectTests : DefineTestBase
     }
 
     [Fact]
+    public void Destroying_the_object_flushes_and_a_new_one_takes_its_place()
+    {
+        var first = Define.Instance;
+        Define.save_information(Define.Key_GemCount, false);
+        SceneObject.Destroy(first.SceneObject);
+        host.Step();
+        Assert.Equal(1, host.Store.SaveCount);
+        var second = Define.Instance;
+        Assert.NotSame(first, second);
+        Assert.True(Component.IsAlive(second));
+    }
+
+    [Fact]
     public void Touch_queries_follow_the_pointer()
     {
         Assert.False(TouchInput.IsTouching);
