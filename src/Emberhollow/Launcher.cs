@@ -1,6 +1,7 @@
 using System.Globalization;
 using Emberhollow.Engine;
 using Emberhollow.Engine.Raylib;
+using Emberhollow.Server;
 
 namespace Emberhollow.App;
 
@@ -107,6 +108,8 @@ public static class Launcher
         GameSettings.Current = GameSettings.Load(dataDir);
         if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
 
+        EmbeddedServer? server = StartEmbeddedServer(dataDir);
+
         var world = new World();
         GameBoot.Register(world);
         world.Scenes.LoadNow(GameBoot.FirstScene);
@@ -123,8 +126,26 @@ public static class Launcher
         finally
         {
             Services.Store.Save();
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
         return 0;
+    }
+
+    /// <summary>With no server address configured, the game runs its own server on a free loopback port.</summary>
+    private static EmbeddedServer? StartEmbeddedServer(string dataDir)
+    {
+        if (!string.IsNullOrEmpty(GameSettings.Current.ServerUrl)) return null;
+        try
+        {
+            var server = EmbeddedServer.StartAsync(Path.Combine(dataDir, "server.db"), GameSettings.Current.ValueKey).GetAwaiter().GetResult();
+            GameSettings.Current.ServerUrl = server.BaseUrl;
+            return server;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the embedded game server did not start ({e.GetType().Name}: {e.Message}); playing offline");
+            return null;
+        }
     }
 
     private static void RunHeadless(World world, int frames)
