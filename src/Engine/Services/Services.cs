@@ -13,6 +13,8 @@ public static class Services
     public static IRandomSource Cosmetic { get; set; } = new SeededRandom();
     public static ITextAssets Assets { get; set; } = new FolderTextAssets();
     public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
+    /// <summary>Opens web addresses in the system browser.</summary>
+    public static IUrlOpener UrlOpener { get; set; } = new LoggingUrlOpener();
     /// <summary>Folder for user data (the store, the embedded server's database).</summary>
     public static string UserDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Emberhollow");
     /// <summary>Folder for caches (the HTTP disk cache).</summary>

@@ -1,0 +1,261 @@
+using System.Globalization;
+
+namespace Emberhollow;
+
+/// <summary>
+/// One saved key: how its field is written as text, read back (forgiving, as the local save reads),
+/// checked strictly (as a server payload must hold), staged and reset.
+/// </summary>
+public abstract class SaveField
+{
+    protected SaveField(string key) { Key = key; }
+
+    public string Key { get; }
+
+    /// <summary>The text form of the field's current value.</summary>
+    public abstract string Write();
+
+    /// <summary>
+    /// Parses <paramref name="text"/> without touching the field. On success <paramref name="apply"/>
+    /// stores the parsed value. <paramref name="strict"/> also demands the exact array length and the
+    /// value's range, as a server payload must.
+    /// </summary>
+    public abstract bool TryStage(string text, bool strict, out Action apply, out string error);
+
+    /// <summary>Strict check of a text without keeping the parsed value.</summary>
+    public bool Check(string text, out string error) => TryStage(text, strict: true, out _, out error);
+
+    /// <summary>Sets the value a new game starts with.</summary>
+    public abstract void SetStart();
+
+    /// <summary>Sets the value a reset gives (some fields keep theirs).</summary>
+    public abstract void SetReset();
+}
+
+internal enum ValueRange
+{
+    /// <summary>Any value of the type.</summary>
+    Any,
+    /// <summary>0 or more (counts, currencies, levels).</summary>
+    NonNegative,
+    /// <summary>1 to the highest stage.</summary>
+    Stage,
+    /// <summary>0 or a saved UTC timestamp.</summary>
+    Timestamp,
+}
+
+internal static class Ranges
+{
+    public static bool Holds(ValueRange range, long v) => range switch
+    {
+        ValueRange.NonNegative => v >= 0,
+        ValueRange.Stage => v >= 1 && v <= Define.MaxStage,
+        ValueRange.Timestamp => UtcStamp.IsValid(v),
+        _ => true,
+    };
+
+    public static string Describe(ValueRange range) => range switch
+    {
+        ValueRange.NonNegative => "negative",
+        ValueRange.Stage => "not a stage number",
+        ValueRange.Timestamp => "not a UTC timestamp",
+        _ => "out of range",
+    };
+
+    public static string Index(int i) => i.ToString(CultureInfo.InvariantCulture);
+}
+
+internal sealed class IntField : SaveField
+{
+    private readonly Func<int> get;
+    private readonly Action<int> set;
+    private readonly int start;
+    private readonly Func<int>? reset;
+    private readonly ValueRange range;
+    private readonly string? fixedText;
+
+    /// <param name="reset">the reset value; null keeps the field through a reset</param>
+    /// <param name="fixedText">written in place of the field's value</param>
+    public IntField(string key, Func<int> get, Action<int> set, int start, Func<int>? reset, ValueRange range = ValueRange.NonNegative, string? fixedText = null)
+        : base(key)
+    {
+        this.get = get; this.set = set; this.start = start; this.reset = reset; this.range = range; this.fixedText = fixedText;
+    }
+
+    public override string Write() => fixedText ?? SaveText.FormatInt(get());
+
+    public override bool TryStage(string text, bool strict, out Action apply, out string error)
+    {
+        apply = () => { };
+        if (!SaveText.TryParseInt(text, out int v)) { error = "not an integer"; return false; }
+        if (strict && !Ranges.Holds(range, v)) { error = Ranges.Describe(range); return false; }
+        apply = () => set(v);
+        error = "";
+        return true;
+    }
+
+    public override void SetStart() => set(start);
+    public override void SetReset() { if (reset != null) set(reset()); }
+}
+
+internal sealed class LongField : SaveField
+{
+    private readonly Func<long> get;
+    private readonly Action<long> set;
+    private readonly ValueRange range;
+
+    public LongField(string key, Func<long> get, Action<long> set, ValueRange range = ValueRange.NonNegative) : base(key)
+    {
+        this.get = get; this.set = set; this.range = range;
+    }
+
+    public override string Write() => SaveText.FormatLong(get());
+
+    public override bool TryStage(string text, bool strict, out Action apply, out string error)
+    {
+        apply = () => { };
+        if (!SaveText.TryParseLong(text, out long v)) { error = "not a 64-bit integer"; return false; }
+        if (strict && !Ranges.Holds(range, v)) { error = Ranges.Describe(range); return false; }
+        apply = () => set(v);
+        error = "";
+        return true;
+    }
+
+    public override void SetStart() => set(0);
+    public override void SetReset() => set(0);
+}
+
+internal sealed class DoubleField : SaveField
+{
+    private readonly Func<double> get;
+    private readonly Action<double> set;
+
+    public DoubleField(string key, Func<double> get, Action<double> set) : base(key) { this.get = get; this.set = set; }
+
+    public override string Write() => SaveText.FormatDouble(get());
+
+    public override bool TryStage(string text, bool strict, out Action apply, out string error)
+    {
+        apply = () => { };
+        if (!SaveText.TryParseDouble(text, out double v)) { error = "not a finite number"; return false; }
+        if (strict && v < 0) { error = "negative"; return false; }
+        apply = () => set(v);
+        error = "";
+        return true;
+    }
+
+    public override void SetStart() => set(0);
+    public override void SetReset() => set(0);
+}
+
+internal sealed class FloatField : SaveField
+{
+    private readonly Func<float> get;
+    private readonly Action<float> set;
+
+    public FloatField(string key, Func<float> get, Action<float> set) : base(key) { this.get = get; this.set = set; }
+
+    public override string Write() => SaveText.FormatFloat(get());
+
+    public override bool TryStage(string text, bool strict, out Action apply, out string error)
+    {
+        apply = () => { };
+        if (!SaveText.TryParseFloat(text, out float v)) { error = "not a finite number"; return false; }
+        if (strict && v < 0) { error = "negative"; return false; }
+        apply = () => set(v);
+        error = "";
+        return true;
+    }
+
+    public override void SetStart() => set(0);
+    public override void SetReset() => set(0);
+}
+
+internal sealed class IntArrayField : SaveField
+{
+    private readonly int[] array;
+    private readonly int[] start;
+
+    /// <param name="start">the start and reset values; all zeros when null</param>
+    public IntArrayField(string key, int[] array, int[]? start = null) : base(key)
+    {
+        this.array = array;
+        this.start = start ?? new int[array.Length];
+    }
+
+    public int Length => array.Length;
+
+    public override string Write() => SaveText.FormatIntArray(array);
+
+    public override bool TryStage(string text, bool strict, out Action apply, out string error)
+    {
+        apply = () => { };
+        if (strict)
+        {
+            if (!SaveText.TryReadLongItems(text, out var items, out bool blank, out error)) return false;
+            if (blank || items.Count != array.Length)
+            {
+                error = "holds " + Ranges.Index(blank ? 0 : items.Count) + " items, not " + Ranges.Index(array.Length);
+                return false;
+            }
+            var parsed = new int[array.Length];
+            for (int i = 0; i < parsed.Length; i++)
+            {
+                if (items[i] < 0 || items[i] > int.MaxValue) { error = "item " + Ranges.Index(i) + " is out of range"; return false; }
+                parsed[i] = (int)items[i];
+            }
+            apply = () => parsed.CopyTo(array, 0);
+            return true;
+        }
+        var copy = (int[])array.Clone();
+        if (!SaveText.TryReadIntArray(text, copy, out error)) return false;
+        apply = () => copy.CopyTo(array, 0);
+        return true;
+    }
+
+    public override void SetStart() => start.CopyTo(array, 0);
+    public override void SetReset() => start.CopyTo(array, 0);
+}
+
+internal sealed class LongArrayField : SaveField
+{
+    private readonly LongValueArray array;
+    private readonly ValueRange range;
+
+    public LongArrayField(string key, LongValueArray array, ValueRange range) : base(key)
+    {
+        this.array = array; this.range = range;
+    }
+
+    public int Length => array.size;
+
+    public override string Write() => array.ToJson();
+
+    public override bool TryStage(string text, bool strict, out Action apply, out string error)
+    {
+        apply = () => { };
+        var copy = new LongValueArray(array.size);
+        copy.CopyFrom(array);
+        if (strict)
+        {
+            if (!SaveText.TryReadLongItems(text, out var items, out bool blank, out error)) return false;
+            if (blank || items.Count != array.size)
+            {
+                error = "holds " + Ranges.Index(blank ? 0 : items.Count) + " items, not " + Ranges.Index(array.size);
+                return false;
+            }
+            for (int i = 0; i < items.Count; i++)
+            {
+                if (!Ranges.Holds(range, items[i])) { error = "item " + Ranges.Index(i) + " is " + Ranges.Describe(range); return false; }
+                copy.SetAt(i, items[i]);
+            }
+        }
+        else if (!copy.TryFromJson(text, out error)) return false;
+        apply = () => array.CopyFrom(copy);
+        error = "";
+        return true;
+    }
+
+    public override void SetStart() => array.Reset();
+    public override void SetReset() => array.Reset();
+}
