@@ -23,8 +23,15 @@ public sealed partial class GameFormula
 
     public static GameFormula GetInstance() => _instance ??= new GameFormula();
 
-    /// <summary>Reads the configuration. The definitions call it once while the game starts.</summary>
-    public static void Initialize() => settings.Load();
+    /// <summary>
+    /// Reads the configuration and hands the rule book to the saved state's timers. The definitions
+    /// call it once while the game starts (through <see cref="DefineHooks.InitializeRules"/>).
+    /// </summary>
+    public static void Initialize()
+    {
+        settings.Load();
+        Define.Rules = new RuleBookRules();
+    }
 
     /// <summary>Puts the static state back to its start (tests, data reload).</summary>
     public static void ResetState()

@@ -91,7 +91,8 @@ public sealed class StageTable
     /// <summary>Coins a stage pays, before the coin bonus (stage ≥ 1).</summary>
     public double GetCoinReward(int stage) => Grow(_coin, stage, GameFormula.settings.StageGoldProb);
 
-    private static double Grow(double[] values, int stage, double factor)
+    /// <summary>Entry stage − 1 up to stage 100, beyond that entry 99 times factor^(stage − 100).</summary>
+    public static double Grow(IReadOnlyList<double> values, int stage, double factor)
     {
         if (stage <= TableStages) return values[Math.Max(stage, 1) - 1];
         return values[TableStages - 1] * Math.Pow(factor, stage - TableStages);
@@ -117,13 +118,16 @@ public sealed class StageTable
     /// rows win ties); takes its health off <paramref name="remaining"/> and one off <paramref name="left"/>.
     /// </summary>
     public static int PickEnemy(ref double remaining, ref int left)
+        => PickEnemy(EnemyTable.GetInstance().GetRows(), ref remaining, ref left);
+
+    /// <summary>The pick over a given enemy table (in its enumeration order).</summary>
+    public static int PickEnemy(IReadOnlyDictionary<int, EnemyData> enemies, ref double remaining, ref int left)
     {
         if (left < 1) return 0;
         double share = remaining / left;
         left--;
         int best = EnemyTable.FallbackId;
         double bestDiff = remaining;
-        var enemies = EnemyTable.GetInstance().GetRows();
         foreach (var (id, enemy) in enemies)
         {
             if (id >= EnemyTable.FirstBossId) continue;
