@@ -6,31 +6,32 @@ public static class DataTables
     /// <summary>Reads the configuration and every table now; returns the errors of this load.</summary>
     public static IReadOnlyList<DataLoadError> LoadAll()
     {
-        var errors = new List<DataLoadError>();
-        void Note(DataLoadError? e) { if (e != null) errors.Add(e); }
         GameFormula.Initialize();
-        Note(GameFormula.settings.LoadError);
-        DragonTable.GetInstance().GetRows();
-        Note(DragonTable.GetInstance().LoadError);
-        EnemyTable.GetInstance().GetRows();
-        Note(EnemyTable.GetInstance().LoadError);
-        Note(StageTable.GetInstance().LoadError);
-        PassiveTable.GetInstance().GetRows();
-        Note(PassiveTable.GetInstance().LoadError);
-        SkillTable.GetInstance().GetRows();
-        Note(SkillTable.GetInstance().LoadError);
-        TreasureTable.GetInstance().GetRows();
-        Note(TreasureTable.GetInstance().LoadError);
-        RelicTable.GetInstance().GetRows();
-        Note(RelicTable.GetInstance().LoadError);
-        MissionTable.GetInstance().GetRows();
-        Note(MissionTable.GetInstance().LoadError);
-        RewardTable.GetInstance().GetRows();
-        Note(RewardTable.GetInstance().LoadError);
-        Note(RouletteTable.GetInstance().LoadError);
-        ProductTable.GetInstance().GetRows();
-        Note(ProductTable.GetInstance().LoadError);
+        var loads = new Func<DataLoadError?>[]
+        {
+            () => GameFormula.settings.LoadError,
+            () => Rows(DragonTable.GetInstance()),
+            () => { var t = EnemyTable.GetInstance(); t.GetRows(); return t.LoadError; },
+            () => StageTable.GetInstance().LoadError,
+            () => Rows(PassiveTable.GetInstance()),
+            () => Rows(SkillTable.GetInstance()),
+            () => Rows(TreasureTable.GetInstance()),
+            () => Rows(RelicTable.GetInstance()),
+            () => Rows(MissionTable.GetInstance()),
+            () => Rows(RewardTable.GetInstance()),
+            () => RouletteTable.GetInstance().LoadError,
+            () => Rows(ProductTable.GetInstance()),
+        };
+        var errors = new List<DataLoadError>();
+        foreach (var load in loads)
+            if (load() is { } error) errors.Add(error);
         return errors;
+    }
+
+    private static DataLoadError? Rows<T>(DataTable<T> table)
+    {
+        table.GetRows();
+        return table.LoadError;
     }
 
     /// <summary>Forgets every table and the rule book's state, so the next use loads again.</summary>
