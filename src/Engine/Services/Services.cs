@@ -15,6 +15,9 @@ public static class Services
     public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
     /// <summary>Opens web addresses in the system browser.</summary>
     public static IUrlOpener UrlOpener { get; set; } = new LoggingUrlOpener();
+    public static IStoreGameServices GameServices { get; set; } = new LocalStoreGameServices(null);
+    public static INetworkReachability Network { get; set; } = new SwitchableReachability();
+    public static IAnalytics Analytics { get; set; } = new AnalyticsLog();
     /// <summary>Folder for user data (the store, the embedded server's database).</summary>
     public static string UserDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Emberhollow");
     /// <summary>Folder for caches (the HTTP disk cache).</summary>

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Emberhollow.Engine;
@@ -127,6 +126,4 @@ public sealed class FileSettingsStore : MemorySettingsStore
         BeforeRename?.Invoke();
         File.Move(temp, path, overwrite: true);
     }
-
-    public static string Utf8(byte[] b) => Encoding.UTF8.GetString(b);
 }

@@ -1,4 +1,5 @@
-using System.Numerics;
+using Emberhollow.Engine;
+using Vector4 = System.Numerics.Vector4;
 
 namespace Emberhollow;
 

@@ -16,22 +16,27 @@ public static partial class Define
     public static long GetCurrentStamp() => UtcStamp.From(GetCurrentTime());
 
     /// <summary>
-    /// The per-frame step of the definitions, given the frame time: the once-a-second timer pass, the
-    /// deferred flush of the store and the play-time count.
+    /// The per-frame step of the definitions: the once-a-second timer pass and the play-time count run on
+    /// the smoothed frame time; the deferred flush runs on unscaled time, so a paused game still writes.
     /// </summary>
-    public static void Tick(float deltaTime)
+    public static void Tick(float smoothedDelta, float unscaledDelta)
     {
-        if (!(deltaTime > 0) || !float.IsFinite(deltaTime)) deltaTime = 0;
+        float deltaTime = Sane(smoothedDelta);
         secondTimer += deltaTime;
         if (secondTimer >= 1.0f)
         {
             secondTimer = 0;
             UpdateTimers();
         }
-        StepDeferredFlush(deltaTime);
+        StepDeferredFlush(Sane(unscaledDelta));
         _dayPlayTime += deltaTime;
         if (_dayPlayTime > 1 && (int)_dayPlayTime % 10 == 0) save_information(Key_DayPlayTime, false);
     }
+
+    /// <summary>One frame where smoothed and unscaled frame time are the same.</summary>
+    public static void Tick(float deltaTime) => Tick(deltaTime, deltaTime);
+
+    private static float Sane(float delta) => delta > 0 && float.IsFinite(delta) ? delta : 0;
 
     /// <summary>The once-a-second pass: refills energy, ends the waits that are over and saves what changed.</summary>
     public static void UpdateTimers()
@@ -137,7 +142,7 @@ public static partial class Define
         if (playTimeReportTimer <= 180) return;
         playTimeReportTimer = 0;
         int bucket = Math.Clamp((int)(_dayPlayTime / 60) / 30, 0, 5);
-        DefineHooks.SendAnalyticsEvent("GameConnect", "PlayTime", bucket.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Services.Analytics.SendEvent("GameConnect", "PlayTime", bucket.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static void ResetTimerState()

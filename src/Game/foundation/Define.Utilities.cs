@@ -77,6 +77,12 @@ public static partial class Define
 
     public static void ConnectReviewPage() => Services.UrlOpener.Open(GetReviewPageUrl());
 
+    /// <summary>Whether the store game services have a signed-in player (not the game server's <see cref="_isLogined"/>).</summary>
+    public static bool isLogined => Services.GameServices.IsSignedIn;
+
+    /// <summary>The signed-in player's id, as the game server knows the player; empty when signed out.</summary>
+    public static string GetGameIdnr() => Services.GameServices.PlayerId;
+
     /// <summary>The application's cache folder.</summary>
     public static string dataPath => Services.CachePath;
 }

@@ -20,7 +20,7 @@ public sealed class GameSettings
     /// <summary>Base address of the game's web server; empty starts the embedded server.</summary>
     public string ServerUrl { get; set; } = "";
     /// <summary>Store page opened for a review.</summary>
-    public string StoreUrl { get; set; } = "https://emberhollow.invalid/store";
+    public string StoreUrl { get; set; } = "https://emberhollow.invalid";
     /// <summary>Support page.</summary>
     public string SupportUrl { get; set; } = "https://emberhollow.invalid/support";
 

@@ -65,30 +65,36 @@ internal static class Ranges
     public static string Index(int i) => i.ToString(CultureInfo.InvariantCulture);
 }
 
-internal sealed class IntField : SaveField
+/// <summary>A single number: its text form, its parse, its range, and its start and reset values.</summary>
+internal sealed class ScalarField<T> : SaveField where T : struct
 {
-    private readonly Func<int> get;
-    private readonly Action<int> set;
-    private readonly int start;
-    private readonly Func<int>? reset;
-    private readonly ValueRange range;
+    public delegate bool Parser(string? text, out T value);
+
+    private readonly Func<T> get;
+    private readonly Action<T> set;
+    private readonly Func<T, string> format;
+    private readonly Parser parse;
+    private readonly string parseError;
+    private readonly Func<T, bool> inRange;
+    private readonly string rangeError;
+    private readonly T start;
+    private readonly Func<T>? reset;
     private readonly string? fixedText;
 
-    /// <param name="reset">the reset value; null keeps the field through a reset</param>
-    /// <param name="fixedText">written in place of the field's value</param>
-    public IntField(string key, Func<int> get, Action<int> set, int start, Func<int>? reset, ValueRange range = ValueRange.NonNegative, string? fixedText = null)
-        : base(key)
+    public ScalarField(string key, Func<T> get, Action<T> set, Func<T, string> format, Parser parse, string parseError,
+        Func<T, bool> inRange, string rangeError, T start, Func<T>? reset, string? fixedText = null) : base(key)
     {
-        this.get = get; this.set = set; this.start = start; this.reset = reset; this.range = range; this.fixedText = fixedText;
+        this.get = get; this.set = set; this.format = format; this.parse = parse; this.parseError = parseError;
+        this.inRange = inRange; this.rangeError = rangeError; this.start = start; this.reset = reset; this.fixedText = fixedText;
     }
 
-    public override string Write() => fixedText ?? SaveText.FormatInt(get());
+    public override string Write() => fixedText ?? format(get());
 
     public override bool TryStage(string text, bool strict, out Action apply, out string error)
     {
         apply = () => { };
-        if (!SaveText.TryParseInt(text, out int v)) { error = "not an integer"; return false; }
-        if (strict && !Ranges.Holds(range, v)) { error = Ranges.Describe(range); return false; }
+        if (!parse(text, out T v)) { error = parseError; return false; }
+        if (strict && !inRange(v)) { error = rangeError; return false; }
         apply = () => set(v);
         error = "";
         return true;
@@ -98,77 +104,28 @@ internal sealed class IntField : SaveField
     public override void SetReset() { if (reset != null) set(reset()); }
 }
 
-internal sealed class LongField : SaveField
+/// <summary>The kinds of single saved numbers.</summary>
+internal static class Scalar
 {
-    private readonly Func<long> get;
-    private readonly Action<long> set;
-    private readonly ValueRange range;
+    /// <param name="reset">the reset value; null keeps the field through a reset</param>
+    /// <param name="fixedText">written in place of the field's value</param>
+    public static SaveField Int(string key, Func<int> get, Action<int> set, int start, Func<int>? reset,
+        ValueRange range = ValueRange.NonNegative, string? fixedText = null)
+        => new ScalarField<int>(key, get, set, SaveText.FormatInt, SaveText.TryParseInt, "not an integer",
+            v => Ranges.Holds(range, v), Ranges.Describe(range), start, reset, fixedText);
 
-    public LongField(string key, Func<long> get, Action<long> set, ValueRange range = ValueRange.NonNegative) : base(key)
-    {
-        this.get = get; this.set = set; this.range = range;
-    }
+    /// <summary>A 64-bit count or timestamp; starts and resets at 0.</summary>
+    public static SaveField Long(string key, Func<long> get, Action<long> set, ValueRange range = ValueRange.NonNegative)
+        => new ScalarField<long>(key, get, set, SaveText.FormatLong, SaveText.TryParseLong, "not a 64-bit integer",
+            v => Ranges.Holds(range, v), Ranges.Describe(range), 0, () => 0);
 
-    public override string Write() => SaveText.FormatLong(get());
+    public static SaveField Double(string key, Func<double> get, Action<double> set)
+        => new ScalarField<double>(key, get, set, SaveText.FormatDouble, SaveText.TryParseDouble, "not a finite number",
+            v => v >= 0, "negative", 0, () => 0);
 
-    public override bool TryStage(string text, bool strict, out Action apply, out string error)
-    {
-        apply = () => { };
-        if (!SaveText.TryParseLong(text, out long v)) { error = "not a 64-bit integer"; return false; }
-        if (strict && !Ranges.Holds(range, v)) { error = Ranges.Describe(range); return false; }
-        apply = () => set(v);
-        error = "";
-        return true;
-    }
-
-    public override void SetStart() => set(0);
-    public override void SetReset() => set(0);
-}
-
-internal sealed class DoubleField : SaveField
-{
-    private readonly Func<double> get;
-    private readonly Action<double> set;
-
-    public DoubleField(string key, Func<double> get, Action<double> set) : base(key) { this.get = get; this.set = set; }
-
-    public override string Write() => SaveText.FormatDouble(get());
-
-    public override bool TryStage(string text, bool strict, out Action apply, out string error)
-    {
-        apply = () => { };
-        if (!SaveText.TryParseDouble(text, out double v)) { error = "not a finite number"; return false; }
-        if (strict && v < 0) { error = "negative"; return false; }
-        apply = () => set(v);
-        error = "";
-        return true;
-    }
-
-    public override void SetStart() => set(0);
-    public override void SetReset() => set(0);
-}
-
-internal sealed class FloatField : SaveField
-{
-    private readonly Func<float> get;
-    private readonly Action<float> set;
-
-    public FloatField(string key, Func<float> get, Action<float> set) : base(key) { this.get = get; this.set = set; }
-
-    public override string Write() => SaveText.FormatFloat(get());
-
-    public override bool TryStage(string text, bool strict, out Action apply, out string error)
-    {
-        apply = () => { };
-        if (!SaveText.TryParseFloat(text, out float v)) { error = "not a finite number"; return false; }
-        if (strict && v < 0) { error = "negative"; return false; }
-        apply = () => set(v);
-        error = "";
-        return true;
-    }
-
-    public override void SetStart() => set(0);
-    public override void SetReset() => set(0);
+    public static SaveField Float(string key, Func<float> get, Action<float> set)
+        => new ScalarField<float>(key, get, set, SaveText.FormatFloat, SaveText.TryParseFloat, "not a finite number",
+            v => v >= 0, "negative", 0, () => 0);
 }
 
 internal sealed class IntArrayField : SaveField
@@ -235,9 +192,9 @@ internal sealed class LongArrayField : SaveField
     {
         apply = () => { };
         var copy = new LongValueArray(array.size);
-        copy.CopyFrom(array);
         if (strict)
         {
+            // Every entry is given, so the field itself is not read: checks may run on any thread.
             if (!SaveText.TryReadLongItems(text, out var items, out bool blank, out error)) return false;
             if (blank || items.Count != array.size)
             {
@@ -250,7 +207,11 @@ internal sealed class LongArrayField : SaveField
                 copy.SetAt(i, items[i]);
             }
         }
-        else if (!copy.TryFromJson(text, out error)) return false;
+        else
+        {
+            copy.CopyFrom(array);
+            if (!copy.TryFromJson(text, out error)) return false;
+        }
         apply = () => array.CopyFrom(copy);
         error = "";
         return true;

@@ -21,26 +21,19 @@ public static class SaveText
     /// <summary>Up to 7 significant digits.</summary>
     public static string FormatFloat(float value) => value.ToString("G7", Inv);
 
-    public static string FormatIntArray(int[] values)
-    {
-        var sb = new StringBuilder(values.Length * 2 + 2);
-        sb.Append('[');
-        for (int i = 0; i < values.Length; i++)
-        {
-            if (i > 0) sb.Append(',');
-            sb.Append(values[i].ToString(Inv));
-        }
-        return sb.Append(']').ToString();
-    }
+    public static string FormatIntArray(int[] values) => FormatArray(values);
 
-    public static string FormatLongArray(IReadOnlyList<long> values)
+    public static string FormatLongArray(IReadOnlyList<long> values) => FormatArray(values);
+
+    /// <summary>"[" + the elements in decimal joined by "," + "]", no blanks.</summary>
+    private static string FormatArray<T>(IReadOnlyList<T> values) where T : IFormattable
     {
         var sb = new StringBuilder(values.Count * 2 + 2);
         sb.Append('[');
         for (int i = 0; i < values.Count; i++)
         {
             if (i > 0) sb.Append(',');
-            sb.Append(values[i].ToString(Inv));
+            sb.Append(values[i].ToString(null, Inv));
         }
         return sb.Append(']').ToString();
     }

@@ -1,5 +1,5 @@
 using Emberhollow.Engine;
-using System.Numerics;
+
 using Emberhollow.Tests.Foundation;
 using static Emberhollow.Tests.Data.DataFixtures;
 
@@ -135,9 +135,9 @@ public class FormulaTests : DataTestBase
     [InlineData((PropertyType)7, PropertyType.Land, 1.0, 1f)]
     public void ElementWheel(PropertyType attacker, PropertyType target, double factor, float scale)
     {
-        GameFormula.hitFontScale = new Vector3(9);
+        GameFormula.hitFontScale = new Vector3(9, 9, 9);
         Assert.Equal(100 * factor, GameFormula.ApplyElementFactor(100, attacker, target), 9);
-        Assert.Equal(new Vector3(scale), GameFormula.hitFontScale);
+        Assert.Equal(new Vector3(scale, scale, scale), GameFormula.hitFontScale);
     }
 
     [Fact]

@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using Raylib_cs;
+using EColor = Emberhollow.Engine.Color;
+using EVector2 = Emberhollow.Engine.Vector2;
+using RColor = Raylib_cs.Color;
+
+namespace Emberhollow.Engine.Raylib;
+
+public sealed class WindowOptions
+{
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+    public string Title { get; set; } = "Emberhollow";
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; set; }
+    /// <summary>Write the last frame, in design size, to this PNG file.</summary>
+    public string? ScreenshotPath { get; set; }
+}
+
+/// <summary>Something that draws into the design-space frame, before the GUI pass is drawn on top.</summary>
+public interface IDrawLayer
+{
+    void Draw(World world);
+}
+
+/// <summary>
+/// The desktop window: draws the 640 x 1136 design space into a render texture and letterboxes it into
+/// a resizable portrait window; maps mouse and keys into the engine; Escape reaches the game as the back
+/// key; closing the window runs the game's quit path; minimising pauses the game.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly WindowOptions _options;
+    private RenderTexture2D _target;
+    private bool _minimised;
+    private bool _focused = true;
+
+    public RaylibHost(WindowOptions options) { _options = options; }
+
+    public List<IDrawLayer> Layers { get; } = new();
+    public RaylibGui Gui { get; } = new();
+    /// <summary>Called once the window and its graphics exist, before the first frame.</summary>
+    public event Action? GraphicsReady;
+    /// <summary>Called once as the window closes, after the game's quit path.</summary>
+    public event Action? Closing;
+
+    public static bool DisplayAvailable =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Runs the loop until the window closes, the game quits or the frame limit is reached.</summary>
+    public void Run(World world)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Raylib_cs.Raylib.SetWindowMinSize(180, 320);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        _target = Raylib_cs.Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
+        Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        int appliedRate = int.MinValue;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        int frame = 0;
+        try
+        {
+            GraphicsReady?.Invoke();
+            while (true)
+            {
+                if (Raylib_cs.Raylib.WindowShouldClose()) { world.Quit(); break; }
+                if (Time.TargetFrameRate != appliedRate)
+                {
+                    appliedRate = Time.TargetFrameRate;
+                    Raylib_cs.Raylib.SetTargetFPS(appliedRate <= 0 ? 0 : appliedRate);
+                }
+                TrackWindowState(world);
+                FeedInput();
+
+                double now = clock.Elapsed.TotalSeconds;
+                float delta = (float)Math.Clamp(now - last, 0.0, 0.25);
+                if (frame == 0) delta = 1f / 60f;
+                last = now;
+                world.Step(delta, (float)now);
+                frame++;
+
+                DrawFrame(world);
+                bool lastFrame = world.QuitRequested || (_options.Frames > 0 && frame >= _options.Frames);
+                if (lastFrame && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+                if (lastFrame) { world.Quit(); break; }
+            }
+        }
+        finally
+        {
+            Closing?.Invoke();
+            Gui.Unload();
+            Raylib_cs.Raylib.UnloadRenderTexture(_target);
+            Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    private void TrackWindowState(World world)
+    {
+        bool minimised = Raylib_cs.Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            world.SetPaused(minimised);
+        }
+        bool focused = Raylib_cs.Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            world.SetFocused(focused);
+        }
+    }
+
+    /// <summary>Where the design frame sits in the window: the largest fit, centred.</summary>
+    private static Rectangle Letterbox()
+    {
+        float ww = Raylib_cs.Raylib.GetScreenWidth(), wh = Raylib_cs.Raylib.GetScreenHeight();
+        float scale = MathF.Min(ww / Screen.DesignWidth, wh / Screen.DesignHeight);
+        float w = Screen.DesignWidth * scale, h = Screen.DesignHeight * scale;
+        return new Rectangle((ww - w) / 2f, (wh - h) / 2f, w, h);
+    }
+
+    private static readonly (KeyboardKey Raw, Key Key)[] KeyMap = BuildKeyMap();
+
+    private static (KeyboardKey, Key)[] BuildKeyMap()
+    {
+        var list = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
+            (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Up, Key.Up),
+            (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        };
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        return list.ToArray();
+    }
+
+    private void FeedInput()
+    {
+        var box = Letterbox();
+        var m = Raylib_cs.Raylib.GetMousePosition();
+        // Window pixels (top-left origin) to design space (bottom-left origin).
+        float x = (m.X - box.X) / box.Width * Screen.DesignWidth;
+        float y = Screen.DesignHeight - (m.Y - box.Y) / box.Height * Screen.DesignHeight;
+        var pos = new EVector2(x, y);
+        Input.FeedPointerMove(pos);
+        if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) Input.FeedPointer(true, pos);
+        if (Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left)) Input.FeedPointer(false, pos);
+        float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+        if (wheel != 0) Input.FeedScroll(wheel);
+        foreach (var (raw, key) in KeyMap)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressed(raw)) Input.FeedKey(key, true);
+            if (Raylib_cs.Raylib.IsKeyReleased(raw)) Input.FeedKey(key, false);
+        }
+    }
+
+    private void DrawFrame(World world)
+    {
+        Raylib_cs.Raylib.BeginTextureMode(_target);
+        var main = Camera.Main;
+        EColor bg = main?.BackgroundColor ?? new EColor(0.05f, 0.04f, 0.08f);
+        Raylib_cs.Raylib.ClearBackground(ToRaylib(bg));
+        foreach (var layer in Layers) layer.Draw(world);
+        Gui.Draw(Engine.Gui.Commands);
+        Raylib_cs.Raylib.EndTextureMode();
+
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(RColor.Black);
+        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        Raylib_cs.Raylib.DrawTexturePro(_target.Texture, src, Letterbox(), System.Numerics.Vector2.Zero, 0f, RColor.White);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (dir != null) Directory.CreateDirectory(dir);
+        if (!Raylib_cs.Raylib.ExportImage(image, full)) Log.Error($"screenshot could not be written to {full}");
+        Raylib_cs.Raylib.UnloadImage(image);
+    }
+
+    public static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
+}

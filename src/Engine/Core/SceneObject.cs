@@ -1,0 +1,214 @@
+using System.Reflection;
+
+namespace Emberhollow.Engine;
+
+/// <summary>An object in the scene: a name, tag, layer, active flag, transform and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private string _name;
+
+    /// <summary>Creates an object at the root of the current world.</summary>
+    public SceneObject(string name = "SceneObject") : this(World.Current, name) { }
+
+    public SceneObject(World world, string name)
+    {
+        World = world;
+        _name = name;
+        Transform = new Transform(this);
+        ActiveInHierarchy = true;
+        world.Register(this);
+    }
+
+    public World World { get; }
+    public Transform Transform { get; }
+    public string Name { get => _name; set => _name = value ?? ""; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy { get; private set; }
+    public bool IsDestroyed { get; internal set; }
+    internal bool PendingDestroy { get; set; }
+    /// <summary>Kept across scene loads (set on the root object).</summary>
+    public bool KeepAcrossLoads { get; internal set; }
+    /// <summary>Creation number, used to keep calls in creation order.</summary>
+    internal long Serial { get; set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>True when the object exists and was not destroyed.</summary>
+    public static bool IsAlive(SceneObject? obj) => obj != null && !obj.IsDestroyed;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        bool now = _activeSelf && (parent == null || parent.SceneObject.ActiveInHierarchy);
+        if (now == ActiveInHierarchy) return;
+        ActiveInHierarchy = now;
+        World.OnActiveChanged(this, now);
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActiveInHierarchy();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"\"{Name}\" was destroyed");
+        component.Attach(this);
+        _components.Add(component);
+        component.OnAttached();
+        if (component is Script s) World.AddScript(s);
+        return component;
+    }
+
+    internal void RemoveComponentInternal(Component component) => _components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components) if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+        => _components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
+
+    /// <summary>Depth first, this object first; inactive objects only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list, includeInactive);
+        return list;
+
+        static void Collect(SceneObject o, List<T> list, bool includeInactive)
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) return;
+            foreach (var c in o._components) if (c is T t && !c.IsDestroyed) list.Add(t);
+            foreach (var child in o.Transform.Children) Collect(child.SceneObject, list, includeInactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Calls every method of that name on this object's scripts (none is no error).</summary>
+    public void SendMessage(string method, object? argument = null)
+    {
+        if (IsDestroyed || !ActiveInHierarchy) return;
+        foreach (var c in _components.ToArray())
+            if (c is Script s && !s.IsDestroyed) MessageCache.Call(s, method, argument);
+    }
+
+    /// <summary>Sends the message to this object and every active descendant.</summary>
+    public void BroadcastMessage(string method, object? argument = null)
+    {
+        if (IsDestroyed || !ActiveInHierarchy) return;
+        SendMessage(method, argument);
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.BroadcastMessage(method, argument);
+    }
+
+    // Finding.
+    public static SceneObject? Find(string nameOrPath) => World.Current.Find(nameOrPath);
+    public static SceneObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
+    public static SceneObject[] FindAllWithTag(string tag) => World.Current.FindAllWithTag(tag);
+
+    /// <summary>Copies this object and its descendants; the copy's name gains "(Clone)".</summary>
+    public SceneObject Clone(Transform? parent = null, bool worldPositionStays = false) => World.Clone(this, parent, worldPositionStays);
+
+    public static void Destroy(SceneObject? obj, float delay = 0f) => obj?.World.Destroy(obj, delay);
+
+    /// <summary>Keeps this object's root across scene loads.</summary>
+    public static void KeepOnLoad(SceneObject obj) => obj.Transform.Root.SceneObject.KeepAcrossLoads = true;
+
+    public override string ToString() => Name;
+}
+
+/// <summary>Finds message receivers by name once per type and method.</summary>
+internal static class MessageCache
+{
+    private static readonly Dictionary<(Type, string), MethodInfo[]> Cache = new();
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+
+    public static MethodInfo[] Lookup(Type type, string name)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue((type, name), out var found)) return found;
+            var list = new List<MethodInfo>();
+            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            {
+                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+                {
+                    if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                    // Overrides count once: keep the most derived definition.
+                    if (list.Any(x => x.GetBaseDefinition() == m.GetBaseDefinition() && SameParams(x, m))) continue;
+                    list.Add(m);
+                }
+            }
+            var arr = list.ToArray();
+            Cache[(type, name)] = arr;
+            return arr;
+        }
+    }
+
+    private static bool SameParams(MethodInfo a, MethodInfo b)
+        => a.GetParameters().Select(p => p.ParameterType).SequenceEqual(b.GetParameters().Select(p => p.ParameterType));
+
+    /// <summary>Calls the best overload: one taking the argument's type, else one without parameters.</summary>
+    public static bool Call(Script target, string name, object? argument)
+    {
+        var methods = Lookup(target.GetType(), name);
+        if (methods.Length == 0) return false;
+        MethodInfo? pick = null;
+        if (argument != null)
+            pick = methods.FirstOrDefault(m => m.GetParameters().Length == 1 && m.GetParameters()[0].ParameterType.IsInstanceOfType(argument));
+        pick ??= methods.FirstOrDefault(m => m.GetParameters().Length == 0);
+        if (pick == null && argument == null)
+            pick = methods.FirstOrDefault(m => m.GetParameters().Length == 1 && !m.GetParameters()[0].ParameterType.IsValueType);
+        if (pick == null) return false;
+        try
+        {
+            pick.Invoke(target, pick.GetParameters().Length == 0 ? null : new[] { argument });
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+        return true;
+    }
+}

@@ -1,0 +1,53 @@
+using Emberhollow.Engine;
+
+namespace Emberhollow;
+
+/// <summary>
+/// The scene object "Define": kept across scene loads, it runs the definitions' per-frame step and
+/// flushes the store on pause, focus loss and quit.
+/// </summary>
+public sealed class DefineObject : Script
+{
+    public const string ObjectName = "Define";
+
+    protected override void Awake()
+    {
+        SceneObject.KeepOnLoad(SceneObject);
+        Define.EnsureCreated();
+    }
+
+    protected override void Update() => Define.Tick(Time.SmoothDeltaTime, Time.UnscaledDeltaTime);
+
+    protected override void OnApplicationPause(bool paused) => Define.OnApplicationPause(paused);
+    protected override void OnApplicationFocus(bool focused) => Define.OnApplicationFocus(focused);
+    protected override void OnApplicationQuit() => Define.OnApplicationQuit();
+
+    protected override void OnDestroy()
+    {
+        // A pending save must not wait for an object that is gone.
+        if (Define.HasPendingSave) Define.FlushNow();
+        Define.Forget(this);
+    }
+}
+
+public static partial class Define
+{
+    private static DefineObject? instance;
+
+    /// <summary>The "Define" object of the running world; made on first use.</summary>
+    public static DefineObject Instance
+    {
+        get
+        {
+            if (instance != null && Component.IsAlive(instance) && World.HasCurrent && instance.World == World.Current) return instance;
+            var obj = new SceneObject(World.Current, DefineObject.ObjectName);
+            instance = obj.AddComponent<DefineObject>();
+            return instance;
+        }
+    }
+
+    internal static void Forget(DefineObject obj)
+    {
+        if (ReferenceEquals(instance, obj)) instance = null;
+    }
+}
