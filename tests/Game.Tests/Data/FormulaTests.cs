@@ -165,6 +165,20 @@ public class FormulaTests : DataTestBase
     }
 
     [Fact]
+    public void PieceRollChancesAddPassivesAndRelicInSinglePrecision()
+    {
+        // The kill's piece roll: below the double chance two pieces, else below the drop chance one.
+        Settings("PieceDropProb=10\nPieceDoubleGetProb=2");
+        Passives(0, 0, 0, 0, 0, 0, 0.1, 0.1);
+        Relics((815, 0, 0.5, 0));
+        Define._passiveLv[6] = 25;
+        Define._passiveLv[7] = 15;
+        Own((815, 4));
+        Assert.Equal(10f + (float)(0.1 * 25), GameFormula.GetPieceDropChance());
+        Assert.Equal(2f + (float)(0.1 * 15) + (float)(0.5f * 4), GameFormula.GetPieceDoubleDropChance());
+    }
+
+    [Fact]
     public void AutoLaunchNeverGoesNegative()
     {
         Settings("AutoLaunchTime=3");
