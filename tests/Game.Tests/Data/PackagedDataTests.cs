@@ -82,6 +82,7 @@ public class PackagedDataTests : DataTestBase
         { "dragon.needs", DragonTable.Asset, "<Need>[^<]*</Need>", "<Need>10:3</Need>" },
         { "enemy.fallback", EnemyTable.Asset, "<ID>1100</ID>", "<ID>1099</ID>" },
         { "enemy.bosses", EnemyTable.Asset, "<ID>2005</ID>", "<ID>2105</ID>" },
+        { "enemy.ordinary", EnemyTable.Asset, "all:<ID>1(\\d\\d\\d)</ID>", "<ID>3$1</ID>" },
         { "enemy.values", EnemyTable.Asset, "<HealthPoint>[^<]*</HealthPoint>", "<HealthPoint>-1</HealthPoint>" },
         { "enemy.ladder", ConfigureSettings.Asset, "StageHeahthProb=[^\\n]*", "StageHeahthProb=1.09" },
         { "enemy.boss-health", EnemyTable.Asset, "(<ID>2000</ID>\\s*<Property>\\d</Property>\\s*<HealthPoint>)[^<]*", "${1}10" },
