@@ -187,7 +187,7 @@ def write_all():
 
     skills = []
     for e in range(5):
-        first = 400 * 6 ** e
+        first = 500 * 800 ** e       # each skill opens later, when coins run about 800 times higher
         costs = [float(f"{first * 2.6 ** i:.4g}") for i in range(19)]
         skills.append(dict(ID=650 + e, AttPoint=[10, 120], ShockPoint=[5, 40], ProbPoint=[0.5, 0], CostPoint=costs))
     (OUT / "BDSkill.xml").write_text(xml_rows("BDSkill", skills, ["ID", "AttPoint", "ShockPoint", "ProbPoint", "CostPoint"]))

@@ -34,14 +34,14 @@ public sealed partial class GameFormula
 
     private static (double Factor, float Scale) ElementFactor(PropertyType attacker, PropertyType target)
     {
+        if (attacker < PropertyType.Land || attacker > PropertyType.Light) return (1, 1);
         (PropertyType strong, PropertyType weak) = attacker switch
         {
             PropertyType.Land => (PropertyType.Water, PropertyType.Fire),
             PropertyType.Fire => (PropertyType.Land, PropertyType.Water),
             PropertyType.Water => (PropertyType.Fire, PropertyType.Land),
             PropertyType.Dark => (PropertyType.Light, PropertyType.Dark),
-            PropertyType.Light => (PropertyType.Dark, PropertyType.Light),
-            _ => ((PropertyType)(-1), (PropertyType)(-1)),
+            _ => (PropertyType.Dark, PropertyType.Light),
         };
         if (target == strong) return (1.1, 1.25f);
         if (target == weak) return (0.9, 0.75f);

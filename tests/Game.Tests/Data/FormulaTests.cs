@@ -133,6 +133,7 @@ public class FormulaTests : DataTestBase
     [InlineData(PropertyType.Land, PropertyType.Land, 1.0, 1f)]
     [InlineData(PropertyType.Light, PropertyType.Fire, 1.0, 1f)]
     [InlineData((PropertyType)7, PropertyType.Land, 1.0, 1f)]
+    [InlineData((PropertyType)(-1), (PropertyType)(-1), 1.0, 1f)]
     public void ElementWheel(PropertyType attacker, PropertyType target, double factor, float scale)
     {
         GameFormula.hitFontScale = new Vector3(9, 9, 9);
