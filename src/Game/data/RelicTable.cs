@@ -1,0 +1,59 @@
+using Emberhollow.Engine;
+
+namespace Emberhollow;
+
+/// <summary>One relic of "Data/BDRelic"; its id (800 + row index) is also its effect id.</summary>
+public sealed class RelicData
+{
+    public int ID;
+    /// <summary>0 or 2: the second option grows linearly; 1: a multiplier that is Opt02Point at level 1.</summary>
+    public int Opt2Type;
+    /// <summary>Attack bonus percent per level.</summary>
+    public float Opt01Point;
+    public float Opt02Point;
+    public int MaxLv;
+
+    public double GetOpt01Value(int level) => Opt01Point * level;
+
+    public double GetOpt02Value(int level) => Opt2Type switch
+    {
+        0 or 2 => Opt02Point * level,
+        1 => Opt02Point * level - (level - 1),
+        _ => 0,
+    };
+}
+
+/// <summary>The relic rows and every rule on the relics the player owns.</summary>
+public sealed partial class RelicTable : DataTable<RelicData>
+{
+    public const string Asset = "Data/BDRelic";
+    public const int FirstId = 800;
+    public const int SlotCount = 25;
+
+    private static RelicTable? _instance;
+
+    public static RelicTable GetInstance() => _instance ??= new RelicTable();
+    public static void ResetInstance() => _instance = null;
+
+    internal static readonly Dictionary<string, Action<RelicData, string>> Columns = new(StringComparer.Ordinal)
+    {
+        ["ID"] = (r, v) => r.ID = CellParser.ParseInt(v),
+        ["Opt2Type"] = (r, v) => r.Opt2Type = CellParser.ParseInt(v),
+        ["Opt01Point"] = (r, v) => r.Opt01Point = CellParser.ParseFloat(v),
+        ["Opt02Point"] = (r, v) => r.Opt02Point = CellParser.ParseFloat(v),
+        ["MaxLv"] = (r, v) => r.MaxLv = CellParser.ParseInt(v),
+    };
+
+    public static List<RelicData>? Read(ITextAssets assets, out DataLoadError? error)
+        => XmlTable.Read(assets, Asset, () => new RelicData(), Columns, out error);
+
+    protected override List<RelicData>? ReadRows(ITextAssets assets, out DataLoadError? error) => Read(assets, out error);
+
+    /// <summary>The row of relic <paramref name="id"/>, or null outside the table.</summary>
+    public RelicData? FindById(int id)
+    {
+        var rows = GetRows();
+        int i = id - FirstId;
+        return i >= 0 && i < rows.Count ? rows[i] : null;
+    }
+}
