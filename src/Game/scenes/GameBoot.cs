@@ -9,6 +9,8 @@ public static class GameBoot
 
     public static void Register(World world)
     {
+        DefineHooks.InitializeRules = GameFormula.Initialize;
+        DefineHooks.SetServerAddress = url => GameServerClient.GetInstance().SetServerUrl(url);
         world.Scenes.Register(FirstScene, BuildFirstScene);
     }
 
