@@ -104,6 +104,9 @@ public static class Launcher
         GameSettings.Current = GameSettings.Load(dataDir);
         if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
 
+        using var audio = options.Headless ? null : new RaylibAudioDevice();
+        if (audio != null) Services.Audio = audio;
+
         var world = new World();
         GameBoot.Register(world);
         world.Scenes.LoadNow(GameBoot.FirstScene);

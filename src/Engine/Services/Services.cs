@@ -13,6 +13,8 @@ public static class Services
     public static IRandomSource Cosmetic { get; set; } = new SeededRandom();
     public static ITextAssets Assets { get; set; } = new FolderTextAssets();
     public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
+    /// <summary>Where audio sources play; records without playing until a host sets a sound card.</summary>
+    public static IAudioDevice Audio { get; set; } = new RecordingAudioDevice();
     /// <summary>Folder for user data (the store, the embedded server's database).</summary>
     public static string UserDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Emberhollow");
     /// <summary>Folder for caches (the HTTP disk cache).</summary>
