@@ -1,0 +1,402 @@
+namespace Emberhollow.Engine;
+
+/// <summary>
+/// The world's colliders and rigid bodies, stepped on the fixed step: bodies move, overlapping solid
+/// shapes are pushed apart (no friction, no bounce), and contacts that begin or end are reported once each
+/// by message to the scripts of both sides ("OnCollisionEnter"/"OnCollisionExit" with a
+/// <see cref="Collision"/>, "OnTriggerEnter"/"OnTriggerExit" with the other <see cref="Collider"/>).
+/// Contacts need a body on at least one side; a solid contact needs an awake, non-kinematic one.
+/// Everything runs in creation order, so a run is the same every time.
+/// </summary>
+public sealed class PhysicsWorld : IFixedStepSystem
+{
+    /// <summary>Shapes this close count as touching, so a body resting on the ground keeps its contact.</summary>
+    public const float ContactSkin = 0.005f;
+
+    private readonly List<Collider?> _colliders = new();
+    private readonly List<RigidBody2D?> _bodies = new();
+    private Dictionary<long, Contact> _contacts = new();
+    private Dictionary<long, Contact> _next = new();
+    private readonly List<Pair> _pairs = new();
+    private readonly List<(Contact Contact, bool Enter)> _events = new();
+    private Entry[] _entries = new Entry[64];
+    private int[] _order = new int[64];
+    private float[] _keys = new float[64];
+    private RigidBody2D[] _stepBodies = new RigidBody2D[16];
+    private Vector2[] _moved = new Vector2[16];
+    private int _entryCount, _bodyCount, _nextId;
+    private bool _collidersRemoved, _bodiesRemoved;
+
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    public bool QueriesHitTriggers { get; set; } = true;
+    /// <summary>Passes of the push-apart per step (more settles stacks better).</summary>
+    public int Iterations { get; set; } = 4;
+    public int ColliderCount => _colliders.Count(c => c != null);
+    public int BodyCount => _bodies.Count(b => b != null);
+    /// <summary>Contacts now, as pairs of colliders.</summary>
+    public IEnumerable<(Collider A, Collider B, bool Trigger)> Contacts => _contacts.Values.Select(c => (c.A, c.B, c.Trigger));
+
+    // ---- Registry -------------------------------------------------------------------------
+
+    internal void Add(Collider c)
+    {
+        c.PhysicsId = ++_nextId;
+        c.SystemIndex = _colliders.Count;
+        _colliders.Add(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        int i = c.SystemIndex;
+        if (i < 0 || i >= _colliders.Count || _colliders[i] != c) return;
+        _colliders[i] = null;
+        c.SystemIndex = -1;
+        _collidersRemoved = true;
+    }
+
+    internal void Add(RigidBody2D b)
+    {
+        b.SystemIndex = _bodies.Count;
+        _bodies.Add(b);
+    }
+
+    internal void Remove(RigidBody2D b)
+    {
+        int i = b.SystemIndex;
+        if (i < 0 || i >= _bodies.Count || _bodies[i] != b) return;
+        _bodies[i] = null;
+        b.SystemIndex = -1;
+        _bodiesRemoved = true;
+    }
+
+    private void Compact()
+    {
+        if (_collidersRemoved)
+        {
+            _collidersRemoved = false;
+            _colliders.RemoveAll(c => c == null);
+            for (int i = 0; i < _colliders.Count; i++) _colliders[i]!.SystemIndex = i;
+        }
+        if (_bodiesRemoved)
+        {
+            _bodiesRemoved = false;
+            _bodies.RemoveAll(b => b == null);
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i]!.SystemIndex = i;
+        }
+    }
+
+    // ---- Queries --------------------------------------------------------------------------
+
+    private bool Eligible(Collider c, int layerMask)
+        => c.IsActive && (layerMask & (1 << (c.SceneObject.Layer & 31))) != 0 && (QueriesHitTriggers || !c.IsTrigger);
+
+    public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        bool found = false;
+        foreach (var c in _colliders)
+        {
+            if (c == null || !Eligible(c, layerMask)) continue;
+            if (c.Raycast(ray, maxDistance, out var h) && (!found || h.Distance < hit.Distance))
+            {
+                hit = h;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance, int layerMask)
+    {
+        var hits = new List<(RaycastHit Hit, int Id)>();
+        foreach (var c in _colliders)
+            if (c != null && Eligible(c, layerMask) && c.Raycast(ray, maxDistance, out var h)) hits.Add((h, c.PhysicsId));
+        return hits.OrderBy(h => h.Hit.Distance).ThenBy(h => h.Id).Select(h => h.Hit).ToArray();
+    }
+
+    public bool Raycast2D(Vector2 origin, Vector2 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        var dir = direction.Normalized;
+        if (dir == Vector2.Zero) return false;
+        bool found = false;
+        foreach (var c in _colliders)
+        {
+            if (c == null || !Eligible(c, layerMask)) continue;
+            if (!c.Footprint().Raycast(origin, dir, maxDistance, out float d, out var n) || (found && d >= hit.Distance)) continue;
+            var p = origin + dir * d;
+            hit = new RaycastHit(c, new Vector3(p.X, p.Y, c.WorldCenter.Z), n, d);
+            found = true;
+        }
+        return found;
+    }
+
+    public Collider? OverlapPoint2D(Vector2 point, int layerMask)
+    {
+        foreach (var c in _colliders)
+            if (c != null && Eligible(c, layerMask) && c.OverlapPoint(point)) return c;
+        return null;
+    }
+
+    public Collider[] OverlapPointAll2D(Vector2 point, int layerMask)
+        => _colliders.Where(c => c != null && Eligible(c, layerMask) && c.OverlapPoint(point)).ToArray()!;
+
+    public Collider[] OverlapPoint(Vector3 point, int layerMask)
+        => _colliders.Where(c => c != null && Eligible(c, layerMask) && c.ContainsPoint(point)).ToArray()!;
+
+    // ---- The step -------------------------------------------------------------------------
+
+    public void OnFixedStep(World world, float step)
+    {
+        Compact();
+        MoveBodies(step);
+        GatherShapes();
+        FindPairs();
+        Separate();
+        for (int i = 0; i < _bodyCount; i++)
+        {
+            var d = _moved[i];
+            if (d.X == 0f && d.Y == 0f) continue;
+            var t = _stepBodies[i].Transform;
+            var p = t.Position;
+            t.Position = new Vector3(p.X + d.X, p.Y + d.Y, p.Z);
+        }
+        UpdateContacts();
+        Dispatch(world);
+        Array.Clear(_stepBodies, 0, _bodyCount);
+        for (int i = 0; i < _entryCount; i++) _entries[i].Collider = null!;
+    }
+
+    private void MoveBodies(float step)
+    {
+        _bodyCount = 0;
+        foreach (var b in _bodies)
+        {
+            if (b == null) continue;
+            b.StepSlot = -1;
+            if (!b.Runs) continue;
+            if (_bodyCount == _stepBodies.Length)
+            {
+                Array.Resize(ref _stepBodies, _bodyCount * 2);
+                Array.Resize(ref _moved, _bodyCount * 2);
+            }
+            b.StepSlot = _bodyCount;
+            _stepBodies[_bodyCount] = b;
+            _moved[_bodyCount] = Vector2.Zero;
+            _bodyCount++;
+
+            var force = b.PendingForce;
+            b.PendingForce = Vector2.Zero;
+            if (b.IsSleeping) continue;
+            var v = b.Velocity;
+            if (!b.IsKinematic)
+            {
+                v += (Gravity * b.GravityScale + force / b.Mass) * step;
+                b.Velocity = v;
+            }
+            if (v.X == 0f && v.Y == 0f) continue;
+            var t = b.Transform;
+            var p = t.Position;
+            t.Position = new Vector3(p.X + v.X * step, p.Y + v.Y * step, p.Z);
+        }
+    }
+
+    private void GatherShapes()
+    {
+        _entryCount = 0;
+        foreach (var c in _colliders)
+        {
+            if (c == null || !c.IsActive) continue;
+            if (_entryCount == _entries.Length)
+            {
+                Array.Resize(ref _entries, _entryCount * 2);
+                Array.Resize(ref _order, _entryCount * 2);
+                Array.Resize(ref _keys, _entryCount * 2);
+            }
+            var body = c.AttachedBody;
+            _entries[_entryCount] = new Entry
+            {
+                Collider = c,
+                Shape = c.Footprint(),
+                Body = body is { StepSlot: >= 0 } ? body.StepSlot : -1,
+            };
+            _order[_entryCount] = _entryCount;
+            _keys[_entryCount] = _entries[_entryCount].Shape.MinX;
+            _entryCount++;
+        }
+    }
+
+    private void FindPairs()
+    {
+        _pairs.Clear();
+        _next.Clear();
+        Array.Sort(_keys, _order, 0, _entryCount);
+        for (int oi = 0; oi < _entryCount; oi++)
+        {
+            int i = _order[oi];
+            ref var a = ref _entries[i];
+            float reach = a.Shape.MaxX + ContactSkin;
+            for (int oj = oi + 1; oj < _entryCount; oj++)
+            {
+                int j = _order[oj];
+                ref var b = ref _entries[j];
+                if (b.Shape.MinX > reach) break;
+                if (b.Shape.MinY > a.Shape.MaxY + ContactSkin || a.Shape.MinY > b.Shape.MaxY + ContactSkin) continue;
+                Consider(i, j);
+            }
+        }
+        _pairs.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+    }
+
+    private void Consider(int i, int j)
+    {
+        ref var ea = ref _entries[i];
+        ref var eb = ref _entries[j];
+        if (ea.Collider.PhysicsId > eb.Collider.PhysicsId) { Consider(j, i); return; }
+        if (ea.Collider.Owner == eb.Collider.Owner || (ea.Body >= 0 && ea.Body == eb.Body)) return;
+        var ba = ea.Body >= 0 ? _stepBodies[ea.Body] : null;
+        var bb = eb.Body >= 0 ? _stepBodies[eb.Body] : null;
+        if (ba == null && bb == null) return;
+        bool trigger = ea.Collider.IsTrigger || eb.Collider.IsTrigger;
+        bool live = trigger
+            ? (ba is { IsSleeping: false } || bb is { IsSleeping: false })
+            : (ba is { IsDynamic: true } || bb is { IsDynamic: true });
+        long key = ((long)ea.Collider.PhysicsId << 32) | (uint)eb.Collider.PhysicsId;
+        if (!live)
+        {
+            // A sleeping body keeps the contacts it had.
+            if ((ba?.IsSleeping == true || bb?.IsSleeping == true) && _contacts.TryGetValue(key, out var kept)) _next[key] = kept;
+            return;
+        }
+        if (!Shape2D.Test(ea.Shape, eb.Shape, ContactSkin, out var n, out float depth)) return;
+        _pairs.Add(new Pair { A = i, B = j, Key = key, Trigger = trigger, Normal = n, Depth = depth });
+    }
+
+    private float InverseMass(int slot) => slot >= 0 && _stepBodies[slot].IsDynamic ? 1f / _stepBodies[slot].Mass : 0f;
+
+    private void Separate()
+    {
+        for (int pass = 0; pass < Math.Max(1, Iterations); pass++)
+        {
+            bool pushed = false;
+            for (int k = 0; k < _pairs.Count; k++)
+            {
+                var pair = _pairs[k];
+                if (pair.Trigger) continue;
+                ref var ea = ref _entries[pair.A];
+                ref var eb = ref _entries[pair.B];
+                float wa = InverseMass(ea.Body), wb = InverseMass(eb.Body), total = wa + wb;
+                if (total <= 0f) continue;
+                var sa = ea.Body >= 0 ? ea.Shape.Moved(_moved[ea.Body]) : ea.Shape;
+                var sb = eb.Body >= 0 ? eb.Shape.Moved(_moved[eb.Body]) : eb.Shape;
+                if (!Shape2D.Test(sa, sb, ContactSkin, out var n, out float depth)) continue;
+                // Stop moving into each other.
+                var va = ea.Body >= 0 ? _stepBodies[ea.Body].Velocity : Vector2.Zero;
+                var vb = eb.Body >= 0 ? _stepBodies[eb.Body].Velocity : Vector2.Zero;
+                float vn = Vector2.Dot(vb - va, n);
+                if (vn < 0f)
+                {
+                    float j = -vn / total;
+                    if (wa > 0f) _stepBodies[ea.Body].Velocity = va - n * (j * wa);
+                    if (wb > 0f) _stepBodies[eb.Body].Velocity = vb + n * (j * wb);
+                }
+                if (depth <= 0f) continue;
+                float share = depth / total;
+                if (wa > 0f) _moved[ea.Body] -= n * (share * wa);
+                if (wb > 0f) _moved[eb.Body] += n * (share * wb);
+                pushed = true;
+            }
+            if (!pushed) break;
+        }
+    }
+
+    private void UpdateContacts()
+    {
+        foreach (var pair in _pairs)
+        {
+            if (_next.ContainsKey(pair.Key)) continue;
+            ref var ea = ref _entries[pair.A];
+            ref var eb = ref _entries[pair.B];
+            var va = ea.Body >= 0 ? _stepBodies[ea.Body].Velocity : Vector2.Zero;
+            var vb = eb.Body >= 0 ? _stepBodies[eb.Body].Velocity : Vector2.Zero;
+            var sa = ea.Shape;
+            var sb = eb.Shape;
+            var point = new Vector2(
+                (MathF.Max(sa.MinX, sb.MinX) + MathF.Min(sa.MaxX, sb.MaxX)) * 0.5f,
+                (MathF.Max(sa.MinY, sb.MinY) + MathF.Min(sa.MaxY, sb.MaxY)) * 0.5f);
+            _next[pair.Key] = _contacts.TryGetValue(pair.Key, out var old)
+                ? old
+                : new Contact(pair.Key, ea.Collider, eb.Collider, pair.Trigger, pair.Normal, point, vb - va);
+        }
+        _events.Clear();
+        foreach (var (key, c) in _contacts)
+            if (!_next.ContainsKey(key)) _events.Add((c, false));
+        foreach (var (key, c) in _next)
+            if (!_contacts.ContainsKey(key)) _events.Add((c, true));
+        _events.Sort(static (x, y) => x.Enter != y.Enter ? (x.Enter ? 1 : -1) : x.Contact.Key.CompareTo(y.Contact.Key));
+        (_contacts, _next) = (_next, _contacts);
+        _next.Clear();
+    }
+
+    private void Dispatch(World world)
+    {
+        if (_events.Count == 0) return;
+        var events = _events.ToArray();
+        _events.Clear();
+        foreach (var (c, enter) in events)
+        {
+            if (c.Trigger)
+            {
+                string m = enter ? "OnTriggerEnter" : "OnTriggerExit";
+                Deliver(world, c.A, m, c.B);
+                Deliver(world, c.B, m, c.A);
+            }
+            else
+            {
+                string m = enter ? "OnCollisionEnter" : "OnCollisionExit";
+                Deliver(world, c.A, m, new Collision(c.A, c.B, -c.Normal, c.Point, c.RelativeVelocity));
+                Deliver(world, c.B, m, new Collision(c.B, c.A, c.Normal, c.Point, -c.RelativeVelocity));
+            }
+        }
+    }
+
+    /// <summary>Tells the collider's object, and the body's object when the body sits on a parent.</summary>
+    private static void Deliver(World world, Collider self, string method, object argument)
+    {
+        var obj = self.Owner;
+        if (obj == null || obj.IsDestroyed) return;
+        Send(world, obj, method, argument);
+        var body = obj.GetComponentInParent<RigidBody2D>();
+        if (body?.Owner is { } bodyObj && bodyObj != obj) Send(world, bodyObj, method, argument);
+    }
+
+    private static void Send(World world, SceneObject obj, string method, object argument)
+    {
+        try
+        {
+            obj.SendMessage(method, argument);
+        }
+        catch (Exception e) when (e is not ScriptException)
+        {
+            world.ReportError($"{method} on \"{obj.Name}\"", e);
+        }
+    }
+
+    private struct Entry
+    {
+        public Collider Collider;
+        public Shape2D Shape;
+        public int Body;
+    }
+
+    private struct Pair
+    {
+        public int A, B;
+        public long Key;
+        public bool Trigger;
+        public Vector2 Normal;
+        public float Depth;
+    }
+
+    private sealed record Contact(long Key, Collider A, Collider B, bool Trigger, Vector2 Normal, Vector2 Point, Vector2 RelativeVelocity);
+}
