@@ -62,7 +62,7 @@ public sealed class Synth
     {
         if (duration <= 0f) return this;
         var env = envelope ?? Envelope.Soft;
-        int first = (int)MathF.Round(at * SampleRate), count = (int)MathF.Round(duration * SampleRate);
+        var (first, count) = Span(at, duration);
         Reserve(first + count);
         double phase = 0;
         double logStart = Math.Log(Math.Max(startHz, 1e-3)), logEnd = Math.Log(Math.Max(endHz, 1e-3));
@@ -102,7 +102,7 @@ public sealed class Synth
     {
         if (duration <= 0f) return this;
         var env = envelope ?? Envelope.Soft;
-        int first = (int)MathF.Round(at * SampleRate), count = (int)MathF.Round(duration * SampleRate);
+        var (first, count) = Span(at, duration);
         Reserve(first + count);
         float k = Mathf.Clamp(smoothing, 0f, 0.999f), last = 0f;
         for (int i = 0; i < count; i++)
@@ -157,6 +157,14 @@ public sealed class Synth
         Waveform.Saw => (float)(2 * p - 1),
         _ => 0f,
     };
+
+    /// <summary>The first sample and sample count of a sound; both ends are rounded, so sounds placed end to end meet.</summary>
+    private (int First, int Count) Span(float at, float duration)
+    {
+        int first = (int)MathF.Round(MathF.Max(0f, at) * SampleRate);
+        int end = (int)MathF.Round((MathF.Max(0f, at) + duration) * SampleRate);
+        return (first, Math.Max(0, end - first));
+    }
 
     private float NextNoise()
     {
