@@ -30,7 +30,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
     public bool QueriesHitTriggers { get; set; } = true;
     /// <summary>Passes of the push-apart per step (more settles stacks better).</summary>
-    public int Iterations { get; set; } = 4;
+    public int Iterations { get; set; } = 6;
     public int ColliderCount => _colliders.Count(c => c != null);
     public int BodyCount => _bodies.Count(b => b != null);
     /// <summary>Contacts now, as pairs of colliders.</summary>
@@ -278,36 +278,43 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         for (int pass = 0; pass < Math.Max(1, Iterations); pass++)
         {
-            bool pushed = false;
-            for (int k = 0; k < _pairs.Count; k++)
-            {
-                var pair = _pairs[k];
-                if (pair.Trigger) continue;
-                ref var ea = ref _entries[pair.A];
-                ref var eb = ref _entries[pair.B];
-                float wa = InverseMass(ea.Body), wb = InverseMass(eb.Body), total = wa + wb;
-                if (total <= 0f) continue;
-                var sa = ea.Body >= 0 ? ea.Shape.Moved(_moved[ea.Body]) : ea.Shape;
-                var sb = eb.Body >= 0 ? eb.Shape.Moved(_moved[eb.Body]) : eb.Shape;
-                if (!Shape2D.Test(sa, sb, ContactSkin, out var n, out float depth)) continue;
-                // Stop moving into each other.
-                var va = ea.Body >= 0 ? _stepBodies[ea.Body].Velocity : Vector2.Zero;
-                var vb = eb.Body >= 0 ? _stepBodies[eb.Body].Velocity : Vector2.Zero;
-                float vn = Vector2.Dot(vb - va, n);
-                if (vn < 0f)
-                {
-                    float j = -vn / total;
-                    if (wa > 0f) _stepBodies[ea.Body].Velocity = va - n * (j * wa);
-                    if (wb > 0f) _stepBodies[eb.Body].Velocity = vb + n * (j * wb);
-                }
-                if (depth <= 0f) continue;
-                float share = depth / total;
-                if (wa > 0f) _moved[ea.Body] -= n * (share * wa);
-                if (wb > 0f) _moved[eb.Body] += n * (share * wb);
-                pushed = true;
-            }
+            // Body against body first, then against what does not move, so the ground and walls have the last word.
+            bool pushed = SeparatePass(statics: false) | SeparatePass(statics: true);
             if (!pushed) break;
         }
+    }
+
+    private bool SeparatePass(bool statics)
+    {
+        bool pushed = false;
+        for (int k = 0; k < _pairs.Count; k++)
+        {
+            var pair = _pairs[k];
+            if (pair.Trigger) continue;
+            ref var ea = ref _entries[pair.A];
+            ref var eb = ref _entries[pair.B];
+            float wa = InverseMass(ea.Body), wb = InverseMass(eb.Body), total = wa + wb;
+            if (total <= 0f || (wa > 0f && wb > 0f) == statics) continue;
+            var sa = ea.Body >= 0 ? ea.Shape.Moved(_moved[ea.Body]) : ea.Shape;
+            var sb = eb.Body >= 0 ? eb.Shape.Moved(_moved[eb.Body]) : eb.Shape;
+            if (!Shape2D.Test(sa, sb, ContactSkin, out var n, out float depth)) continue;
+            // Stop moving into each other.
+            var va = ea.Body >= 0 ? _stepBodies[ea.Body].Velocity : Vector2.Zero;
+            var vb = eb.Body >= 0 ? _stepBodies[eb.Body].Velocity : Vector2.Zero;
+            float vn = Vector2.Dot(vb - va, n);
+            if (vn < 0f)
+            {
+                float j = -vn / total;
+                if (wa > 0f) _stepBodies[ea.Body].Velocity = va - n * (j * wa);
+                if (wb > 0f) _stepBodies[eb.Body].Velocity = vb + n * (j * wb);
+            }
+            if (depth <= 0f) continue;
+            float share = depth / total;
+            if (wa > 0f) _moved[ea.Body] -= n * (share * wa);
+            if (wb > 0f) _moved[eb.Body] += n * (share * wb);
+            pushed = true;
+        }
+        return pushed;
     }
 
     private void UpdateContacts()
