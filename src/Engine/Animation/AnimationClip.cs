@@ -103,25 +103,8 @@ public sealed class AnimationClip
 }
 
 /// <summary>One curve of a clip: key times and values (vectors, angles and alphas in X, colours as RGBA, or sprite names).</summary>
-internal sealed class ClipCurve
+internal sealed record ClipCurve(string Path, AnimatedProperty Property, CurveInterpolation Interpolation, float[] Times, Vector4[] Values, string[]? Names)
 {
-    public ClipCurve(string path, AnimatedProperty property, CurveInterpolation interpolation, float[] times, Vector4[] values, string[]? names)
-    {
-        Path = path;
-        Property = property;
-        Interpolation = interpolation;
-        Times = times;
-        Values = values;
-        Names = names;
-    }
-
-    public string Path { get; }
-    public AnimatedProperty Property { get; }
-    public CurveInterpolation Interpolation { get; }
-    public float[] Times { get; }
-    public Vector4[] Values { get; }
-    public string[]? Names { get; }
-
     /// <summary>The index of the last key at or before t (0 before the first key).</summary>
     private int KeyAt(float t)
     {

@@ -7,29 +7,16 @@ namespace Emberhollow.Engine;
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
-    private readonly List<ClipDriver?> _drivers = new();
+    private readonly SlotList<ClipDriver> _drivers = new();
     private readonly List<Tween> _tweens = new();
     private readonly Dictionary<(SceneObject, AnimatedProperty), Tween> _running = new();
-    private bool _driversRemoved;
     private bool _tweensRemoved;
 
-    public int DriverCount => _drivers.Count(d => d != null);
+    public int DriverCount => _drivers.LiveCount;
     public int TweenCount => _tweens.Count(t => !t.IsDone);
 
-    internal void Add(ClipDriver d)
-    {
-        d.SystemIndex = _drivers.Count;
-        _drivers.Add(d);
-    }
-
-    internal void Remove(ClipDriver d)
-    {
-        int i = d.SystemIndex;
-        if (i < 0 || i >= _drivers.Count || _drivers[i] != d) return;
-        _drivers[i] = null;
-        d.SystemIndex = -1;
-        _driversRemoved = true;
-    }
+    internal void Add(ClipDriver d) => _drivers.Add(d);
+    internal void Remove(ClipDriver d) => _drivers.Remove(d);
 
     internal void Start(Tween t)
     {
@@ -80,29 +67,11 @@ public sealed class AnimationSystem : IFrameSystem
 
     private void Compact()
     {
-        if (_driversRemoved)
-        {
-            _driversRemoved = false;
-            _drivers.RemoveAll(d => d == null);
-            for (int i = 0; i < _drivers.Count; i++) _drivers[i]!.SystemIndex = i;
-        }
+        _drivers.Compact();
         if (_tweensRemoved)
         {
             _tweensRemoved = false;
             _tweens.RemoveAll(t => t.IsDone);
-        }
-    }
-
-    /// <summary>Sends a message by name to an object's scripts; a handler's exception is reported, not passed on.</summary>
-    internal static void Send(SceneObject obj, string method, object? argument, string what)
-    {
-        try
-        {
-            obj.SendMessage(method, argument);
-        }
-        catch (Exception e) when (e is not ScriptException)
-        {
-            obj.World.ReportError($"{what} {method} on \"{obj.Name}\"", e);
         }
     }
 }

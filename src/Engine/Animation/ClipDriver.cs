@@ -5,12 +5,12 @@ namespace Emberhollow.Engine;
 /// enabling, binding curves to the object and its children, firing events and posing the object.
 /// They advance once per frame in the animation system, after routines.
 /// </summary>
-public abstract class ClipDriver : Component
+public abstract class ClipDriver : Component, ISlotted
 {
     private bool _enabled = true;
     private Dictionary<AnimationClip, ClipBinding>? _bindings;
     private readonly List<ClipEvent> _eventBuffer = new();
-    internal int SystemIndex = -1;
+    int ISlotted.Slot { get; set; } = -1;
     /// <summary>Bumped whenever playback is restarted from outside, so a run of events stops when a handler replays.</summary>
     internal int PlayStamp;
 
@@ -36,7 +36,6 @@ public abstract class ClipDriver : Component
     {
         PlayStamp = 0;
         _bindings = null;
-        SystemIndex = -1;
         World.GetSystem<AnimationSystem>().Add(this);
     }
 
@@ -117,8 +116,11 @@ public abstract class ClipDriver : Component
         float len = clip.Length;
         if (!clip.Loop || len <= 0f)
         {
-            foreach (var e in events)
+            for (int i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
                 if ((e.Time > from || (includeFrom && e.Time == from)) && e.Time <= to) _eventBuffer.Add(e);
+            }
         }
         else
         {
@@ -127,8 +129,9 @@ public abstract class ClipDriver : Component
             for (long k = Math.Max(0, first); k <= last; k++)
             {
                 float baseTime = k * len;
-                foreach (var e in events)
+                for (int i = 0; i < events.Count; i++)
                 {
+                    var e = events[i];
                     float at = baseTime + e.Time;
                     if ((at > from || (includeFrom && at == from)) && at <= to) _eventBuffer.Add(e);
                 }
@@ -140,7 +143,7 @@ public abstract class ClipDriver : Component
         var obj = SceneObject;
         foreach (var e in fire)
         {
-            AnimationSystem.Send(obj, e.Method, e.Argument, "animation event");
+            obj.World.SendReported(obj, e.Method, e.Argument, "animation event");
             if (stamp != PlayStamp || !Runs) return false;
         }
         return true;

@@ -268,6 +268,19 @@ public sealed class World
         if (ThrowOnScriptError) throw new ScriptException(text, e);
     }
 
+    /// <summary>Sends a message on behalf of an engine system; a handler's exception is reported, not passed on.</summary>
+    internal void SendReported(SceneObject obj, string method, object? argument, string what)
+    {
+        try
+        {
+            obj.SendMessage(method, argument);
+        }
+        catch (Exception e) when (e is not ScriptException)
+        {
+            ReportError($"{what} {method} on \"{obj.Name}\"", e);
+        }
+    }
+
     // ---- The frame ------------------------------------------------------------------------
 
     /// <summary>Runs one frame: starts, fixed steps, update, timed calls, routines, systems, late update,

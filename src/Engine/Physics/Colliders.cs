@@ -5,10 +5,10 @@ namespace Emberhollow.Engine;
 /// Shapes follow the transform's position, rotation and scale. Disabled colliders, colliders of inactive
 /// objects and layers outside a query's mask are left out. A trigger reports overlaps and never blocks.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ISlotted
 {
     internal int PhysicsId;
-    internal int SystemIndex = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     public bool Enabled { get; set; } = true;
     public bool IsTrigger { get; set; }
@@ -141,15 +141,29 @@ public sealed class BoxCollider : Collider
     }
 }
 
+/// <summary>A collider with a radius; its outline in the XY plane is a circle.</summary>
+public abstract class RoundCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>The radius after the object's scale.</summary>
+    public abstract float WorldRadius { get; }
+
+    internal override Shape2D Footprint()
+    {
+        var c = WorldCenter;
+        return Shape2D.Circle(new Vector2(c.X, c.Y), WorldRadius);
+    }
+}
+
 /// <summary>A sphere: centre in local space, radius scaled by the largest axis of the object's scale.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : RoundCollider
 {
     public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
 
     public override Vector3 WorldCenter => Transform.TransformPoint(Center);
 
-    public float WorldRadius
+    public override float WorldRadius
     {
         get
         {
@@ -159,12 +173,6 @@ public sealed class SphereCollider : Collider
     }
 
     public override Bounds Bounds => new(WorldCenter, Vector3.One * (2f * WorldRadius));
-
-    internal override Shape2D Footprint()
-    {
-        var c = WorldCenter;
-        return Shape2D.Circle(new Vector2(c.X, c.Y), WorldRadius);
-    }
 
     public override bool ContainsPoint(Vector3 point)
     {
@@ -196,14 +204,13 @@ public sealed class SphereCollider : Collider
 /// A flat circle in the XY plane at the object's depth: offset in local space, radius scaled by the larger
 /// of the X and Y scales. Rays along the depth axis hit its face; rays in its plane hit its rim.
 /// </summary>
-public sealed class CircleCollider : Collider
+public sealed class CircleCollider : RoundCollider
 {
     public Vector2 Offset { get; set; }
-    public float Radius { get; set; } = 0.5f;
 
     public override Vector3 WorldCenter => Transform.TransformPoint(Offset);
 
-    public float WorldRadius
+    public override float WorldRadius
     {
         get
         {
@@ -213,12 +220,6 @@ public sealed class CircleCollider : Collider
     }
 
     public override Bounds Bounds => new(WorldCenter, new Vector3(2f * WorldRadius, 2f * WorldRadius, 0f));
-
-    internal override Shape2D Footprint()
-    {
-        var c = WorldCenter;
-        return Shape2D.Circle(new Vector2(c.X, c.Y), WorldRadius);
-    }
 
     public override bool ContainsPoint(Vector3 point) => OverlapPoint(new Vector2(point.X, point.Y));
 

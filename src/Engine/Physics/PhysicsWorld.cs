@@ -13,8 +13,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     /// <summary>Shapes this close count as touching, so a body resting on the ground keeps its contact.</summary>
     public const float ContactSkin = 0.005f;
 
-    private readonly List<Collider?> _colliders = new();
-    private readonly List<RigidBody2D?> _bodies = new();
+    private readonly SlotList<Collider> _colliders = new();
+    private readonly SlotList<RigidBody2D> _bodies = new();
     private Dictionary<long, Contact> _contacts = new();
     private Dictionary<long, Contact> _next = new();
     private readonly List<Pair> _pairs = new();
@@ -25,14 +25,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private RigidBody2D[] _stepBodies = new RigidBody2D[16];
     private Vector2[] _moved = new Vector2[16];
     private int _entryCount, _bodyCount, _nextId;
-    private bool _collidersRemoved, _bodiesRemoved;
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
     public bool QueriesHitTriggers { get; set; } = true;
     /// <summary>Passes of the push-apart per step (more settles stacks better).</summary>
     public int Iterations { get; set; } = 6;
-    public int ColliderCount => _colliders.Count(c => c != null);
-    public int BodyCount => _bodies.Count(b => b != null);
+    public int ColliderCount => _colliders.LiveCount;
+    public int BodyCount => _bodies.LiveCount;
     /// <summary>Contacts now, as pairs of colliders.</summary>
     public IEnumerable<(Collider A, Collider B, bool Trigger)> Contacts => _contacts.Values.Select(c => (c.A, c.B, c.Trigger));
 
@@ -41,49 +40,12 @@ public sealed class PhysicsWorld : IFixedStepSystem
     internal void Add(Collider c)
     {
         c.PhysicsId = ++_nextId;
-        c.SystemIndex = _colliders.Count;
         _colliders.Add(c);
     }
 
-    internal void Remove(Collider c)
-    {
-        int i = c.SystemIndex;
-        if (i < 0 || i >= _colliders.Count || _colliders[i] != c) return;
-        _colliders[i] = null;
-        c.SystemIndex = -1;
-        _collidersRemoved = true;
-    }
-
-    internal void Add(RigidBody2D b)
-    {
-        b.SystemIndex = _bodies.Count;
-        _bodies.Add(b);
-    }
-
-    internal void Remove(RigidBody2D b)
-    {
-        int i = b.SystemIndex;
-        if (i < 0 || i >= _bodies.Count || _bodies[i] != b) return;
-        _bodies[i] = null;
-        b.SystemIndex = -1;
-        _bodiesRemoved = true;
-    }
-
-    private void Compact()
-    {
-        if (_collidersRemoved)
-        {
-            _collidersRemoved = false;
-            _colliders.RemoveAll(c => c == null);
-            for (int i = 0; i < _colliders.Count; i++) _colliders[i]!.SystemIndex = i;
-        }
-        if (_bodiesRemoved)
-        {
-            _bodiesRemoved = false;
-            _bodies.RemoveAll(b => b == null);
-            for (int i = 0; i < _bodies.Count; i++) _bodies[i]!.SystemIndex = i;
-        }
-    }
+    internal void Remove(Collider c) => _colliders.Remove(c);
+    internal void Add(RigidBody2D b) => _bodies.Add(b);
+    internal void Remove(RigidBody2D b) => _bodies.Remove(b);
 
     // ---- Queries --------------------------------------------------------------------------
 
@@ -94,9 +56,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         hit = default;
         bool found = false;
-        foreach (var c in _colliders)
+        foreach (var c in _colliders.Live)
         {
-            if (c == null || !Eligible(c, layerMask)) continue;
+            if (!Eligible(c, layerMask)) continue;
             if (c.Raycast(ray, maxDistance, out var h) && (!found || h.Distance < hit.Distance))
             {
                 hit = h;
@@ -109,8 +71,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     public RaycastHit[] RaycastAll(Ray ray, float maxDistance, int layerMask)
     {
         var hits = new List<(RaycastHit Hit, int Id)>();
-        foreach (var c in _colliders)
-            if (c != null && Eligible(c, layerMask) && c.Raycast(ray, maxDistance, out var h)) hits.Add((h, c.PhysicsId));
+        foreach (var c in _colliders.Live)
+            if (Eligible(c, layerMask) && c.Raycast(ray, maxDistance, out var h)) hits.Add((h, c.PhysicsId));
         return hits.OrderBy(h => h.Hit.Distance).ThenBy(h => h.Id).Select(h => h.Hit).ToArray();
     }
 
@@ -120,9 +82,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
         var dir = direction.Normalized;
         if (dir == Vector2.Zero) return false;
         bool found = false;
-        foreach (var c in _colliders)
+        foreach (var c in _colliders.Live)
         {
-            if (c == null || !Eligible(c, layerMask)) continue;
+            if (!Eligible(c, layerMask)) continue;
             if (!c.Footprint().Raycast(origin, dir, maxDistance, out float d, out var n) || (found && d >= hit.Distance)) continue;
             var p = origin + dir * d;
             hit = new RaycastHit(c, new Vector3(p.X, p.Y, c.WorldCenter.Z), n, d);
@@ -133,22 +95,23 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     public Collider? OverlapPoint2D(Vector2 point, int layerMask)
     {
-        foreach (var c in _colliders)
-            if (c != null && Eligible(c, layerMask) && c.OverlapPoint(point)) return c;
+        foreach (var c in _colliders.Live)
+            if (Eligible(c, layerMask) && c.OverlapPoint(point)) return c;
         return null;
     }
 
     public Collider[] OverlapPointAll2D(Vector2 point, int layerMask)
-        => _colliders.Where(c => c != null && Eligible(c, layerMask) && c.OverlapPoint(point)).ToArray()!;
+        => _colliders.Live.Where(c => Eligible(c, layerMask) && c.OverlapPoint(point)).ToArray()!;
 
     public Collider[] OverlapPoint(Vector3 point, int layerMask)
-        => _colliders.Where(c => c != null && Eligible(c, layerMask) && c.ContainsPoint(point)).ToArray()!;
+        => _colliders.Live.Where(c => Eligible(c, layerMask) && c.ContainsPoint(point)).ToArray()!;
 
     // ---- The step -------------------------------------------------------------------------
 
     public void OnFixedStep(World world, float step)
     {
-        Compact();
+        _colliders.Compact();
+        _bodies.Compact();
         MoveBodies(step);
         GatherShapes();
         FindPairs();
@@ -170,8 +133,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private void MoveBodies(float step)
     {
         _bodyCount = 0;
-        foreach (var b in _bodies)
+        for (int bi = 0; bi < _bodies.Count; bi++)
         {
+            var b = _bodies[bi];
             if (b == null) continue;
             b.StepSlot = -1;
             if (!b.Runs) continue;
@@ -204,8 +168,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private void GatherShapes()
     {
         _entryCount = 0;
-        foreach (var c in _colliders)
+        for (int ci = 0; ci < _colliders.Count; ci++)
         {
+            var c = _colliders[ci];
             if (c == null || !c.IsActive) continue;
             if (_entryCount == _entries.Length)
             {
@@ -372,21 +337,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         var obj = self.Owner;
         if (obj == null || obj.IsDestroyed) return;
-        Send(world, obj, method, argument);
+        world.SendReported(obj, method, argument, "contact");
         var body = obj.GetComponentInParent<RigidBody2D>();
-        if (body?.Owner is { } bodyObj && bodyObj != obj) Send(world, bodyObj, method, argument);
-    }
-
-    private static void Send(World world, SceneObject obj, string method, object argument)
-    {
-        try
-        {
-            obj.SendMessage(method, argument);
-        }
-        catch (Exception e) when (e is not ScriptException)
-        {
-            world.ReportError($"{method} on \"{obj.Name}\"", e);
-        }
+        if (body?.Owner is { } bodyObj && bodyObj != obj) world.SendReported(bodyObj, method, argument, "contact");
     }
 
     private struct Entry

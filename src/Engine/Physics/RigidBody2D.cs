@@ -15,12 +15,12 @@ public enum ForceMode2D
 /// woken (a force, an impulse or a non-zero velocity wakes it). The transform stays the source of
 /// truth: a script may move the object between steps.
 /// </summary>
-public sealed class RigidBody2D : Component
+public sealed class RigidBody2D : Component, ISlotted
 {
     private float _mass = 1f;
     private Vector2 _velocity;
     internal Vector2 PendingForce;
-    internal int SystemIndex = -1;
+    int ISlotted.Slot { get; set; } = -1;
     internal int StepSlot = -1;
 
     public float Mass
