@@ -25,6 +25,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         bool ready;
         try
         {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib_cs.Raylib.InitAudioDevice();
             ready = Raylib_cs.Raylib.IsAudioDeviceReady();
         }

@@ -336,3 +336,98 @@ public class AnimatorTests
         Assert.Equal(0f, other.Transform.LocalEulerAngles.Z);
     }
 }
+
+public class ClipEventDeliveryTests
+{
+    public sealed class Overloads : Script
+    {
+        public readonly List<string> Calls = new();
+        public void Hit() => Calls.Add("Hit()");
+        public void Hit(int k) => Calls.Add($"Hit(int {k})");
+        public void Named(string name) => Calls.Add($"Named({name ?? "null"})");
+        public void Boom() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Events_pick_the_overload_for_their_argument()
+    {
+        using var host = new HeadlessHost(0.125f);
+        var obj = new SceneObject("Model");
+        var target = obj.AddComponent<Overloads>();
+        var player = obj.AddComponent<ClipPlayer>();
+        player.Clip = new AnimationClip("events", 1f)
+            .Event(0.1f, "Hit", 3)
+            .Event(0.2f, "Hit")
+            .Event(0.3f, "Named", "wing")
+            .Event(0.4f, "Named")
+            .Event(0.5f, "Hit", "no such overload")
+            .Event(0.6f, "Missing", 1);
+        host.RunFrames(8);
+        Assert.Equal(new[] { "Hit(int 3)", "Hit()", "Named(wing)", "Named(null)", "Hit()" }, target.Calls);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_reported_and_the_clip_goes_on()
+    {
+        using var host = new HeadlessHost(0.125f);
+        host.World.ThrowOnScriptError = false;
+        var sink = Log.Sink;
+        Log.Sink = (_, _) => { };
+        try
+        {
+            var obj = new SceneObject("Model");
+            var target = obj.AddComponent<Overloads>();
+            var player = obj.AddComponent<ClipPlayer>();
+            player.Clip = new AnimationClip("events", 0.5f).Event(0.1f, "Boom").Event(0.2f, "Hit", 1)
+                .Position((0f, Vector3.Zero), (0.5f, Vector3.One));
+            host.RunFrames(4);
+            Assert.Equal(new[] { "Hit(int 1)" }, target.Calls);
+            Assert.Contains(host.World.ScriptErrors, e => e.Contains("Boom") && e.Contains("boom"));
+            Assert.Equal(Vector3.One, obj.Transform.LocalPosition);
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
+    }
+}
+
+public class AnimatorCloneTests
+{
+    [Fact]
+    public void A_clone_of_an_animated_template_has_its_own_state_and_parameters()
+    {
+        using var host = new HeadlessHost(0.125f);
+        var c = new AnimatorController();
+        c.AddInt("actionState");
+        c.AddState("Idle", new AnimationClip("idle", 1f, true).Position((0f, Vector3.Zero), (1f, new Vector3(1, 0, 0))));
+        c.AddState("Move", new AnimationClip("move", 1f, true).Position((0f, new Vector3(0, 5, 0)), (1f, new Vector3(0, 6, 0))));
+        c.AddTransition("Idle", "Move").WhenEquals("actionState", 2);
+        var template = new SceneObject("Enemy");
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(template.Transform, false);
+        var anim = body.AddComponent<Animator>();
+        anim.Controller = c;
+        var sound = template.AddComponent<AudioSource>();
+        sound.Clip = new Synth().Tone(Waveform.Sine, 440, 440, 0, 1f).Build("hum");
+        sound.Play();
+
+        var copy = template.Clone();
+        var copyAnim = copy.Transform.Find("Body")!.SceneObject.GetComponent<Animator>()!;
+        copyAnim.SetInteger("actionState", 2);
+        host.RunFrames(2);
+
+        Assert.Equal("Idle", anim.CurrentState.Name);
+        Assert.Equal(0, anim.GetInteger("actionState"));
+        Assert.Equal("Move", copyAnim.CurrentState.Name);
+        Assert.Equal(5.25f, copyAnim.Transform.LocalPosition.Y, 4);
+        Assert.Equal(0.25f, anim.Transform.LocalPosition.X, 4);
+
+        // The copy's source is its own voice: stopping it leaves the template's playing.
+        var copySound = copy.GetComponent<AudioSource>()!;
+        copySound.Play();
+        copySound.Stop();
+        Assert.True(sound.IsPlaying);
+        Assert.False(copySound.IsPlaying);
+    }
+}
