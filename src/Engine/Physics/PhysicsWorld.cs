@@ -15,9 +15,12 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private readonly SlotList<Collider> _colliders = new();
     private readonly SlotList<RigidBody2D> _bodies = new();
-    private Dictionary<long, Contact> _contacts = new();
-    private Dictionary<long, Contact> _next = new();
+    private readonly Dictionary<long, Contact> _contacts = new();
+    private readonly List<long> _ended = new();
     private readonly List<Pair> _pairs = new();
+    private readonly List<int> _mutual = new();
+    private readonly List<int> _againstStatic = new();
+    private int _stamp;
     private readonly List<(Contact Contact, bool Enter)> _events = new();
     private Entry[] _entries = new Entry[64];
     private int[] _order = new int[64];
@@ -194,7 +197,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private void FindPairs()
     {
         _pairs.Clear();
-        _next.Clear();
+        _stamp++;
         Array.Sort(_keys, _order, 0, _entryCount);
         for (int oi = 0; oi < _entryCount; oi++)
         {
@@ -230,7 +233,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         if (!live)
         {
             // A sleeping body keeps the contacts it had.
-            if ((ba?.IsSleeping == true || bb?.IsSleeping == true) && _contacts.TryGetValue(key, out var kept)) _next[key] = kept;
+            if ((ba?.IsSleeping == true || bb?.IsSleeping == true) && _contacts.TryGetValue(key, out var kept)) kept.Seen = _stamp;
             return;
         }
         if (!Shape2D.Test(ea.Shape, eb.Shape, ContactSkin, out var n, out float depth)) return;
@@ -241,25 +244,33 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private void Separate()
     {
-        for (int pass = 0; pass < Math.Max(1, Iterations); pass++)
-        {
-            // Body against body first, then against what does not move, so the ground and walls have the last word.
-            bool pushed = SeparatePass(statics: false) | SeparatePass(statics: true);
-            if (!pushed) break;
-        }
-    }
-
-    private bool SeparatePass(bool statics)
-    {
-        bool pushed = false;
+        // Body against body first, then against what does not move, so the ground and walls have the last word.
+        _mutual.Clear();
+        _againstStatic.Clear();
         for (int k = 0; k < _pairs.Count; k++)
         {
             var pair = _pairs[k];
             if (pair.Trigger) continue;
+            float wa = InverseMass(_entries[pair.A].Body), wb = InverseMass(_entries[pair.B].Body);
+            if (wa > 0f && wb > 0f) _mutual.Add(k);
+            else if (wa > 0f || wb > 0f) _againstStatic.Add(k);
+        }
+        for (int pass = 0; pass < Math.Max(1, Iterations); pass++)
+        {
+            bool pushed = SeparatePass(_mutual) | SeparatePass(_againstStatic);
+            if (!pushed) break;
+        }
+    }
+
+    private bool SeparatePass(List<int> pairs)
+    {
+        bool pushed = false;
+        for (int k = 0; k < pairs.Count; k++)
+        {
+            var pair = _pairs[pairs[k]];
             ref var ea = ref _entries[pair.A];
             ref var eb = ref _entries[pair.B];
             float wa = InverseMass(ea.Body), wb = InverseMass(eb.Body), total = wa + wb;
-            if (total <= 0f || (wa > 0f && wb > 0f) == statics) continue;
             var sa = ea.Body >= 0 ? ea.Shape.Moved(_moved[ea.Body]) : ea.Shape;
             var sb = eb.Body >= 0 ? eb.Shape.Moved(_moved[eb.Body]) : eb.Shape;
             if (!Shape2D.Test(sa, sb, ContactSkin, out var n, out float depth)) continue;
@@ -284,9 +295,14 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private void UpdateContacts()
     {
+        _events.Clear();
         foreach (var pair in _pairs)
         {
-            if (_next.ContainsKey(pair.Key)) continue;
+            if (_contacts.TryGetValue(pair.Key, out var known))
+            {
+                known.Seen = _stamp;
+                continue;
+            }
             ref var ea = ref _entries[pair.A];
             ref var eb = ref _entries[pair.B];
             var va = ea.Body >= 0 ? _stepBodies[ea.Body].Velocity : Vector2.Zero;
@@ -296,18 +312,19 @@ public sealed class PhysicsWorld : IFixedStepSystem
             var point = new Vector2(
                 (MathF.Max(sa.MinX, sb.MinX) + MathF.Min(sa.MaxX, sb.MaxX)) * 0.5f,
                 (MathF.Max(sa.MinY, sb.MinY) + MathF.Min(sa.MaxY, sb.MaxY)) * 0.5f);
-            _next[pair.Key] = _contacts.TryGetValue(pair.Key, out var old)
-                ? old
-                : new Contact(pair.Key, ea.Collider, eb.Collider, pair.Trigger, pair.Normal, point, vb - va);
+            var contact = new Contact(pair.Key, ea.Collider, eb.Collider, pair.Trigger, pair.Normal, point, vb - va) { Seen = _stamp };
+            _contacts.Add(pair.Key, contact);
+            _events.Add((contact, true));
         }
-        _events.Clear();
-        foreach (var (key, c) in _contacts)
-            if (!_next.ContainsKey(key)) _events.Add((c, false));
-        foreach (var (key, c) in _next)
-            if (!_contacts.ContainsKey(key)) _events.Add((c, true));
+        _ended.Clear();
+        foreach (var c in _contacts.Values)
+        {
+            if (c.Seen == _stamp) continue;
+            _ended.Add(c.Key);
+            _events.Add((c, false));
+        }
+        foreach (long key in _ended) _contacts.Remove(key);
         _events.Sort(static (x, y) => x.Enter != y.Enter ? (x.Enter ? 1 : -1) : x.Contact.Key.CompareTo(y.Contact.Key));
-        (_contacts, _next) = (_next, _contacts);
-        _next.Clear();
     }
 
     private void Dispatch(World world)
@@ -317,29 +334,46 @@ public sealed class PhysicsWorld : IFixedStepSystem
         _events.Clear();
         foreach (var (c, enter) in events)
         {
+            var (a1, a2) = Receivers(c.A);
+            var (b1, b2) = Receivers(c.B);
             if (c.Trigger)
             {
                 string m = enter ? "OnTriggerEnter" : "OnTriggerExit";
-                Deliver(world, c.A, m, c.B);
-                Deliver(world, c.B, m, c.A);
+                Deliver(world, a1, a2, m, c.B);
+                Deliver(world, b1, b2, m, c.A);
             }
             else
             {
                 string m = enter ? "OnCollisionEnter" : "OnCollisionExit";
-                Deliver(world, c.A, m, new Collision(c.A, c.B, -c.Normal, c.Point, c.RelativeVelocity));
-                Deliver(world, c.B, m, new Collision(c.B, c.A, c.Normal, c.Point, -c.RelativeVelocity));
+                if (a1 != null || a2 != null) Deliver(world, a1, a2, m, new Collision(c.A, c.B, -c.Normal, c.Point, c.RelativeVelocity));
+                if (b1 != null || b2 != null) Deliver(world, b1, b2, m, new Collision(c.B, c.A, c.Normal, c.Point, -c.RelativeVelocity));
             }
         }
     }
 
-    /// <summary>Tells the collider's object, and the body's object when the body sits on a parent.</summary>
-    private static void Deliver(World world, Collider self, string method, object argument)
+    /// <summary>Who hears a collider's contacts: its object, and the body's object when the body sits on a parent; only objects with scripts.</summary>
+    private static (SceneObject?, SceneObject?) Receivers(Collider self)
     {
         var obj = self.Owner;
-        if (obj == null || obj.IsDestroyed) return;
-        world.SendReported(obj, method, argument, "contact");
-        var body = obj.GetComponentInParent<RigidBody2D>();
-        if (body?.Owner is { } bodyObj && bodyObj != obj) world.SendReported(bodyObj, method, argument, "contact");
+        if (obj == null || obj.IsDestroyed) return (null, null);
+        var bodyObj = obj.GetComponentInParent<RigidBody2D>()?.Owner;
+        if (bodyObj == obj) bodyObj = null;
+        return (HasScripts(obj) ? obj : null, bodyObj != null && HasScripts(bodyObj) ? bodyObj : null);
+    }
+
+    private static bool HasScripts(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return false;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Script) return true;
+        return false;
+    }
+
+    private static void Deliver(World world, SceneObject? first, SceneObject? second, string method, object argument)
+    {
+        if (first != null) world.SendReported(first, method, argument, "contact");
+        if (second != null) world.SendReported(second, method, argument, "contact");
     }
 
     private struct Entry
@@ -358,5 +392,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
         public float Depth;
     }
 
-    private sealed record Contact(long Key, Collider A, Collider B, bool Trigger, Vector2 Normal, Vector2 Point, Vector2 RelativeVelocity);
+    private sealed record Contact(long Key, Collider A, Collider B, bool Trigger, Vector2 Normal, Vector2 Point, Vector2 RelativeVelocity)
+    {
+        /// <summary>The step that last found this contact.</summary>
+        public int Seen;
+    }
 }
