@@ -109,6 +109,8 @@ public static class Launcher
         if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
 
         EmbeddedServer? server = StartEmbeddedServer(dataDir);
+        using var audio = options.Headless ? null : new RaylibAudioDevice();
+        if (audio != null) Services.Audio = audio;
 
         var world = new World();
         GameBoot.Register(world);

@@ -37,6 +37,9 @@ public abstract class Component
     /// <summary>Called when the component or its object is destroyed.</summary>
     protected internal virtual void OnDetached() { }
     internal void OnDetachedInternal() => OnDetached();
+    /// <summary>Called on components that are not scripts when their object becomes active or inactive in the hierarchy.</summary>
+    protected internal virtual void OnActiveChanged(bool active) { }
+    internal void OnActiveChangedInternal(bool active) => OnActiveChanged(active);
 
     internal Component CloneShallow() => (Component)MemberwiseClone();
 }

@@ -189,21 +189,42 @@ internal static class MessageCache
     private static bool SameParams(MethodInfo a, MethodInfo b)
         => a.GetParameters().Select(p => p.ParameterType).SequenceEqual(b.GetParameters().Select(p => p.ParameterType));
 
+    /// <summary>The parameter type of each receiver (null for none), cached beside the lookup.</summary>
+    private static readonly Dictionary<MethodInfo, Type?> ParamTypes = new();
+
+    private static Type? ParamType(MethodInfo m)
+    {
+        lock (ParamTypes)
+        {
+            if (!ParamTypes.TryGetValue(m, out var t))
+            {
+                var ps = m.GetParameters();
+                ParamTypes[m] = t = ps.Length == 0 ? null : ps[0].ParameterType;
+            }
+            return t;
+        }
+    }
+
     /// <summary>Calls the best overload: one taking the argument's type, else one without parameters.</summary>
     public static bool Call(Script target, string name, object? argument)
     {
         var methods = Lookup(target.GetType(), name);
         if (methods.Length == 0) return false;
         MethodInfo? pick = null;
+        Type? pickType = null;
         if (argument != null)
-            pick = methods.FirstOrDefault(m => m.GetParameters().Length == 1 && m.GetParameters()[0].ParameterType.IsInstanceOfType(argument));
-        pick ??= methods.FirstOrDefault(m => m.GetParameters().Length == 0);
+            foreach (var m in methods)
+                if (ParamType(m) is { } t && t.IsInstanceOfType(argument)) { pick = m; pickType = t; break; }
+        if (pick == null)
+            foreach (var m in methods)
+                if (ParamType(m) == null) { pick = m; break; }
         if (pick == null && argument == null)
-            pick = methods.FirstOrDefault(m => m.GetParameters().Length == 1 && !m.GetParameters()[0].ParameterType.IsValueType);
+            foreach (var m in methods)
+                if (ParamType(m) is { IsValueType: false } t) { pick = m; pickType = t; break; }
         if (pick == null) return false;
         try
         {
-            pick.Invoke(target, pick.GetParameters().Length == 0 ? null : new[] { argument });
+            pick.Invoke(target, pickType == null ? null : new[] { argument });
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {

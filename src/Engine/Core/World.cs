@@ -221,7 +221,12 @@ public sealed class World
     {
         foreach (var c in obj.Components.ToArray())
         {
-            if (c is not Script s || s.IsDestroyed) continue;
+            if (c.IsDestroyed) continue;
+            if (c is not Script s)
+            {
+                c.OnActiveChangedInternal(active);
+                continue;
+            }
             if (active)
             {
                 if (IsConstructing && !s.Awoken) { if (!_constructed.Contains(s)) _constructed.Add(s); continue; }
@@ -252,11 +257,28 @@ public sealed class World
     }
 
     internal void ReportScriptError(Script? s, string what, Exception e)
+        => ReportError($"{s?.GetType().Name}.{what} on \"{s?.Owner?.Name}\"", e);
+
+    /// <summary>Logs an exception raised by game code called from the engine (events, callbacks, messages).</summary>
+    internal void ReportError(string where, Exception e)
     {
-        string text = $"{s?.GetType().Name}.{what} on \"{s?.Owner?.Name}\": {e.GetType().Name}: {e.Message}";
+        string text = $"{where}: {e.GetType().Name}: {e.Message}";
         ScriptErrors.Add(text);
         Log.Error(text + Environment.NewLine + e.StackTrace);
         if (ThrowOnScriptError) throw new ScriptException(text, e);
+    }
+
+    /// <summary>Sends a message on behalf of an engine system; a handler's exception is reported, not passed on.</summary>
+    internal void SendReported(SceneObject obj, string method, object? argument, string what)
+    {
+        try
+        {
+            obj.SendMessage(method, argument);
+        }
+        catch (Exception e) when (e is not ScriptException)
+        {
+            ReportError($"{what} {method} on \"{obj.Name}\"", e);
+        }
     }
 
     // ---- The frame ------------------------------------------------------------------------

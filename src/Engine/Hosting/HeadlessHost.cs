@@ -2,7 +2,7 @@ namespace Emberhollow.Engine;
 
 /// <summary>
 /// Runs the world with no window: a fixed frame time, scripted pointer and keys, a manual clock moved
-/// by the frames, seeded random sources, an in-memory store and a temporary user folder.
+/// by the frames, seeded random sources, an in-memory store, a recording audio device and a temporary user folder.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -15,6 +15,8 @@ public sealed class HeadlessHost : IDisposable
         Directory.CreateDirectory(UserFolder);
         Clock = new ManualClock();
         Store = new MemorySettingsStore();
+        Audio = new RecordingAudioDevice();
+        Services.Audio = Audio;
         Services.Clock = Clock;
         Services.Rules = new SeededRandom(seed);
         Services.Cosmetic = new SeededRandom(seed + 1);
@@ -32,6 +34,8 @@ public sealed class HeadlessHost : IDisposable
     public float FrameTime { get; set; }
     public ManualClock Clock { get; }
     public MemorySettingsStore Store { get; }
+    /// <summary>What the sources played.</summary>
+    public RecordingAudioDevice Audio { get; }
     public string UserFolder { get; }
     public LocalStoreGameServices GameServices { get; }
     public SwitchableReachability Network { get; } = new();

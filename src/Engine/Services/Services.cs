@@ -18,6 +18,8 @@ public static class Services
     public static IStoreGameServices GameServices { get; set; } = new LocalStoreGameServices(null);
     public static INetworkReachability Network { get; set; } = new SwitchableReachability();
     public static IAnalytics Analytics { get; set; } = new AnalyticsLog();
+    /// <summary>Where audio sources play; records without playing until a host sets a sound card.</summary>
+    public static IAudioDevice Audio { get; set; } = new RecordingAudioDevice();
     /// <summary>Folder for user data (the store, the embedded server's database).</summary>
     public static string UserDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "Emberhollow");
     /// <summary>Folder for caches (the HTTP disk cache).</summary>

@@ -1,0 +1,112 @@
+namespace Emberhollow.Engine;
+
+/// <summary>A sound: mono PCM samples in [-1, 1] at a sample rate. Stereo placement comes from the source's pan.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int sampleRate)
+    {
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+        float peak = 0f;
+        foreach (float s in samples) peak = MathF.Max(peak, MathF.Abs(s));
+        Peak = peak;
+    }
+
+    public string Name { get; }
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+    public int SampleCount => Samples.Length;
+    /// <summary>Seconds.</summary>
+    public float Length => Samples.Length / (float)SampleRate;
+    /// <summary>The largest absolute sample.</summary>
+    public float Peak { get; }
+
+    /// <summary>The samples as 16-bit integers, for playback devices.</summary>
+    public short[] ToPcm16()
+    {
+        var pcm = new short[Samples.Length];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)MathF.Round(Mathf.Clamp(Samples[i], -1f, 1f) * short.MaxValue);
+        return pcm;
+    }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>
+/// Clips by name. A clip is registered with a builder and built on first use; an unknown name logs once
+/// and gives null, which every source plays as silence.
+/// </summary>
+public static class AudioClips
+{
+    private static readonly Dictionary<string, Func<AudioClip>> Builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, AudioClip?> Built = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
+
+    public static void Register(string name, Func<AudioClip> build)
+    {
+        lock (Gate)
+        {
+            Builders[name] = build;
+            Built.Remove(name);
+        }
+    }
+
+    public static bool Contains(string name)
+    {
+        lock (Gate) return Builders.ContainsKey(name);
+    }
+
+    public static IReadOnlyList<string> Names
+    {
+        get { lock (Gate) return Builders.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray(); }
+    }
+
+    /// <summary>The clip of that name, built on first use; null (logged once) when none is registered or its builder fails.</summary>
+    public static AudioClip? Get(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        Func<AudioClip>? build;
+        lock (Gate)
+        {
+            if (Built.TryGetValue(name, out var done)) return done;
+            if (!Builders.TryGetValue(name, out build))
+            {
+                Log.WarningOnce("audioclip:" + name, $"no audio clip \"{name}\"");
+                return null;
+            }
+        }
+        AudioClip? clip;
+        try
+        {
+            clip = build();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"audio clip \"{name}\" could not be made: {e.GetType().Name}: {e.Message}");
+            clip = null;
+        }
+        lock (Gate)
+        {
+            // A registration made while building wins.
+            if (Builders.TryGetValue(name, out var now) && now == build) Built[name] = clip;
+        }
+        return clip;
+    }
+
+    /// <summary>Forgets the built clips (they are built again on next use); the registrations stay.</summary>
+    public static void ClearCache()
+    {
+        lock (Gate) Built.Clear();
+    }
+
+    public static void Unregister(string name)
+    {
+        lock (Gate)
+        {
+            Builders.Remove(name);
+            Built.Remove(name);
+        }
+    }
+}

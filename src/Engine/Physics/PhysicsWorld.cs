@@ -1,0 +1,400 @@
+namespace Emberhollow.Engine;
+
+/// <summary>
+/// The world's colliders and rigid bodies, stepped on the fixed step: bodies move, overlapping solid
+/// shapes are pushed apart (no friction, no bounce), and contacts that begin or end are reported once each
+/// by message to the scripts of both sides ("OnCollisionEnter"/"OnCollisionExit" with a
+/// <see cref="Collision"/>, "OnTriggerEnter"/"OnTriggerExit" with the other <see cref="Collider"/>).
+/// Contacts need a body on at least one side; a solid contact needs an awake, non-kinematic one.
+/// Everything runs in creation order, so a run is the same every time.
+/// </summary>
+public sealed class PhysicsWorld : IFixedStepSystem
+{
+    /// <summary>Shapes this close count as touching, so a body resting on the ground keeps its contact.</summary>
+    public const float ContactSkin = 0.005f;
+
+    private readonly SlotList<Collider> _colliders = new();
+    private readonly SlotList<RigidBody2D> _bodies = new();
+    private readonly Dictionary<long, Contact> _contacts = new();
+    private readonly List<long> _ended = new();
+    private readonly List<Pair> _pairs = new();
+    private readonly List<int> _mutual = new();
+    private readonly List<int> _againstStatic = new();
+    private int _stamp;
+    private readonly List<(Contact Contact, bool Enter)> _events = new();
+    private Entry[] _entries = new Entry[64];
+    private int[] _order = new int[64];
+    private float[] _keys = new float[64];
+    private RigidBody2D[] _stepBodies = new RigidBody2D[16];
+    private Vector2[] _moved = new Vector2[16];
+    private int _entryCount, _bodyCount, _nextId;
+
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    public bool QueriesHitTriggers { get; set; } = true;
+    /// <summary>Passes of the push-apart per step (more settles stacks better).</summary>
+    public int Iterations { get; set; } = 6;
+    public int ColliderCount => _colliders.LiveCount;
+    public int BodyCount => _bodies.LiveCount;
+    /// <summary>Contacts now, as pairs of colliders.</summary>
+    public IEnumerable<(Collider A, Collider B, bool Trigger)> Contacts => _contacts.Values.Select(c => (c.A, c.B, c.Trigger));
+
+    // ---- Registry -------------------------------------------------------------------------
+
+    internal void Add(Collider c)
+    {
+        c.PhysicsId = ++_nextId;
+        _colliders.Add(c);
+    }
+
+    internal void Remove(Collider c) => _colliders.Remove(c);
+    internal void Add(RigidBody2D b) => _bodies.Add(b);
+    internal void Remove(RigidBody2D b) => _bodies.Remove(b);
+
+    // ---- Queries --------------------------------------------------------------------------
+
+    private bool Eligible(Collider c, int layerMask)
+        => c.IsActive && (layerMask & (1 << (c.SceneObject.Layer & 31))) != 0 && (QueriesHitTriggers || !c.IsTrigger);
+
+    public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        bool found = false;
+        foreach (var c in _colliders.Live)
+        {
+            if (!Eligible(c, layerMask)) continue;
+            if (c.Raycast(ray, maxDistance, out var h) && (!found || h.Distance < hit.Distance))
+            {
+                hit = h;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance, int layerMask)
+    {
+        var hits = new List<(RaycastHit Hit, int Id)>();
+        foreach (var c in _colliders.Live)
+            if (Eligible(c, layerMask) && c.Raycast(ray, maxDistance, out var h)) hits.Add((h, c.PhysicsId));
+        return hits.OrderBy(h => h.Hit.Distance).ThenBy(h => h.Id).Select(h => h.Hit).ToArray();
+    }
+
+    public bool Raycast2D(Vector2 origin, Vector2 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        var dir = direction.Normalized;
+        if (dir == Vector2.Zero) return false;
+        bool found = false;
+        foreach (var c in _colliders.Live)
+        {
+            if (!Eligible(c, layerMask)) continue;
+            if (!c.Footprint().Raycast(origin, dir, maxDistance, out float d, out var n) || (found && d >= hit.Distance)) continue;
+            var p = origin + dir * d;
+            hit = new RaycastHit(c, new Vector3(p.X, p.Y, c.WorldCenter.Z), n, d);
+            found = true;
+        }
+        return found;
+    }
+
+    public Collider? OverlapPoint2D(Vector2 point, int layerMask)
+    {
+        foreach (var c in _colliders.Live)
+            if (Eligible(c, layerMask) && c.OverlapPoint(point)) return c;
+        return null;
+    }
+
+    public Collider[] OverlapPointAll2D(Vector2 point, int layerMask)
+        => _colliders.Live.Where(c => Eligible(c, layerMask) && c.OverlapPoint(point)).ToArray()!;
+
+    public Collider[] OverlapPoint(Vector3 point, int layerMask)
+        => _colliders.Live.Where(c => Eligible(c, layerMask) && c.ContainsPoint(point)).ToArray()!;
+
+    // ---- The step -------------------------------------------------------------------------
+
+    public void OnFixedStep(World world, float step)
+    {
+        _colliders.Compact();
+        _bodies.Compact();
+        MoveBodies(step);
+        GatherShapes();
+        FindPairs();
+        Separate();
+        for (int i = 0; i < _bodyCount; i++)
+        {
+            var d = _moved[i];
+            if (d.X == 0f && d.Y == 0f) continue;
+            var t = _stepBodies[i].Transform;
+            var p = t.Position;
+            t.Position = new Vector3(p.X + d.X, p.Y + d.Y, p.Z);
+        }
+        UpdateContacts();
+        Dispatch(world);
+        Array.Clear(_stepBodies, 0, _bodyCount);
+        for (int i = 0; i < _entryCount; i++) _entries[i].Collider = null!;
+    }
+
+    private void MoveBodies(float step)
+    {
+        _bodyCount = 0;
+        for (int bi = 0; bi < _bodies.Count; bi++)
+        {
+            var b = _bodies[bi];
+            if (b == null) continue;
+            b.StepSlot = -1;
+            if (!b.Runs) continue;
+            if (_bodyCount == _stepBodies.Length)
+            {
+                Array.Resize(ref _stepBodies, _bodyCount * 2);
+                Array.Resize(ref _moved, _bodyCount * 2);
+            }
+            b.StepSlot = _bodyCount;
+            _stepBodies[_bodyCount] = b;
+            _moved[_bodyCount] = Vector2.Zero;
+            _bodyCount++;
+
+            var force = b.PendingForce;
+            b.PendingForce = Vector2.Zero;
+            if (b.IsSleeping) continue;
+            var v = b.Velocity;
+            if (!b.IsKinematic)
+            {
+                v += (Gravity * b.GravityScale + force / b.Mass) * step;
+                b.Velocity = v;
+            }
+            if (v.X == 0f && v.Y == 0f) continue;
+            var t = b.Transform;
+            var p = t.Position;
+            t.Position = new Vector3(p.X + v.X * step, p.Y + v.Y * step, p.Z);
+        }
+    }
+
+    private void GatherShapes()
+    {
+        _entryCount = 0;
+        for (int ci = 0; ci < _colliders.Count; ci++)
+        {
+            var c = _colliders[ci];
+            if (c == null || !c.IsActive) continue;
+            if (_entryCount == _entries.Length)
+            {
+                Array.Resize(ref _entries, _entryCount * 2);
+                Array.Resize(ref _order, _entryCount * 2);
+                Array.Resize(ref _keys, _entryCount * 2);
+            }
+            var body = c.AttachedBody;
+            _entries[_entryCount] = new Entry
+            {
+                Collider = c,
+                Shape = c.Footprint(),
+                Body = body is { StepSlot: >= 0 } ? body.StepSlot : -1,
+            };
+            _order[_entryCount] = _entryCount;
+            _keys[_entryCount] = _entries[_entryCount].Shape.MinX;
+            _entryCount++;
+        }
+    }
+
+    private void FindPairs()
+    {
+        _pairs.Clear();
+        _stamp++;
+        Array.Sort(_keys, _order, 0, _entryCount);
+        for (int oi = 0; oi < _entryCount; oi++)
+        {
+            int i = _order[oi];
+            ref var a = ref _entries[i];
+            float reach = a.Shape.MaxX + ContactSkin;
+            for (int oj = oi + 1; oj < _entryCount; oj++)
+            {
+                int j = _order[oj];
+                ref var b = ref _entries[j];
+                if (b.Shape.MinX > reach) break;
+                if (b.Shape.MinY > a.Shape.MaxY + ContactSkin || a.Shape.MinY > b.Shape.MaxY + ContactSkin) continue;
+                Consider(i, j);
+            }
+        }
+        _pairs.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+    }
+
+    private void Consider(int i, int j)
+    {
+        ref var ea = ref _entries[i];
+        ref var eb = ref _entries[j];
+        if (ea.Collider.PhysicsId > eb.Collider.PhysicsId) { Consider(j, i); return; }
+        if (ea.Collider.Owner == eb.Collider.Owner || (ea.Body >= 0 && ea.Body == eb.Body)) return;
+        var ba = ea.Body >= 0 ? _stepBodies[ea.Body] : null;
+        var bb = eb.Body >= 0 ? _stepBodies[eb.Body] : null;
+        if (ba == null && bb == null) return;
+        bool trigger = ea.Collider.IsTrigger || eb.Collider.IsTrigger;
+        bool live = trigger
+            ? (ba is { IsSleeping: false } || bb is { IsSleeping: false })
+            : (ba is { IsDynamic: true } || bb is { IsDynamic: true });
+        long key = ((long)ea.Collider.PhysicsId << 32) | (uint)eb.Collider.PhysicsId;
+        if (!live)
+        {
+            // A sleeping body keeps the contacts it had.
+            if ((ba?.IsSleeping == true || bb?.IsSleeping == true) && _contacts.TryGetValue(key, out var kept)) kept.Seen = _stamp;
+            return;
+        }
+        if (!Shape2D.Test(ea.Shape, eb.Shape, ContactSkin, out var n, out float depth)) return;
+        _pairs.Add(new Pair { A = i, B = j, Key = key, Trigger = trigger, Normal = n, Depth = depth });
+    }
+
+    private float InverseMass(int slot) => slot >= 0 && _stepBodies[slot].IsDynamic ? 1f / _stepBodies[slot].Mass : 0f;
+
+    private void Separate()
+    {
+        // Body against body first, then against what does not move, so the ground and walls have the last word.
+        _mutual.Clear();
+        _againstStatic.Clear();
+        for (int k = 0; k < _pairs.Count; k++)
+        {
+            var pair = _pairs[k];
+            if (pair.Trigger) continue;
+            float wa = InverseMass(_entries[pair.A].Body), wb = InverseMass(_entries[pair.B].Body);
+            if (wa > 0f && wb > 0f) _mutual.Add(k);
+            else if (wa > 0f || wb > 0f) _againstStatic.Add(k);
+        }
+        for (int pass = 0; pass < Math.Max(1, Iterations); pass++)
+        {
+            bool pushed = SeparatePass(_mutual) | SeparatePass(_againstStatic);
+            if (!pushed) break;
+        }
+    }
+
+    private bool SeparatePass(List<int> pairs)
+    {
+        bool pushed = false;
+        for (int k = 0; k < pairs.Count; k++)
+        {
+            var pair = _pairs[pairs[k]];
+            ref var ea = ref _entries[pair.A];
+            ref var eb = ref _entries[pair.B];
+            float wa = InverseMass(ea.Body), wb = InverseMass(eb.Body), total = wa + wb;
+            var sa = ea.Body >= 0 ? ea.Shape.Moved(_moved[ea.Body]) : ea.Shape;
+            var sb = eb.Body >= 0 ? eb.Shape.Moved(_moved[eb.Body]) : eb.Shape;
+            if (!Shape2D.Test(sa, sb, ContactSkin, out var n, out float depth)) continue;
+            // Stop moving into each other.
+            var va = ea.Body >= 0 ? _stepBodies[ea.Body].Velocity : Vector2.Zero;
+            var vb = eb.Body >= 0 ? _stepBodies[eb.Body].Velocity : Vector2.Zero;
+            float vn = Vector2.Dot(vb - va, n);
+            if (vn < 0f)
+            {
+                float j = -vn / total;
+                if (wa > 0f) _stepBodies[ea.Body].Velocity = va - n * (j * wa);
+                if (wb > 0f) _stepBodies[eb.Body].Velocity = vb + n * (j * wb);
+            }
+            if (depth <= 0f) continue;
+            float share = depth / total;
+            if (wa > 0f) _moved[ea.Body] -= n * (share * wa);
+            if (wb > 0f) _moved[eb.Body] += n * (share * wb);
+            pushed = true;
+        }
+        return pushed;
+    }
+
+    private void UpdateContacts()
+    {
+        _events.Clear();
+        foreach (var pair in _pairs)
+        {
+            if (_contacts.TryGetValue(pair.Key, out var known))
+            {
+                known.Seen = _stamp;
+                continue;
+            }
+            ref var ea = ref _entries[pair.A];
+            ref var eb = ref _entries[pair.B];
+            var va = ea.Body >= 0 ? _stepBodies[ea.Body].Velocity : Vector2.Zero;
+            var vb = eb.Body >= 0 ? _stepBodies[eb.Body].Velocity : Vector2.Zero;
+            var sa = ea.Shape;
+            var sb = eb.Shape;
+            var point = new Vector2(
+                (MathF.Max(sa.MinX, sb.MinX) + MathF.Min(sa.MaxX, sb.MaxX)) * 0.5f,
+                (MathF.Max(sa.MinY, sb.MinY) + MathF.Min(sa.MaxY, sb.MaxY)) * 0.5f);
+            var contact = new Contact(pair.Key, ea.Collider, eb.Collider, pair.Trigger, pair.Normal, point, vb - va) { Seen = _stamp };
+            _contacts.Add(pair.Key, contact);
+            _events.Add((contact, true));
+        }
+        _ended.Clear();
+        foreach (var c in _contacts.Values)
+        {
+            if (c.Seen == _stamp) continue;
+            _ended.Add(c.Key);
+            _events.Add((c, false));
+        }
+        foreach (long key in _ended) _contacts.Remove(key);
+        _events.Sort(static (x, y) => x.Enter != y.Enter ? (x.Enter ? 1 : -1) : x.Contact.Key.CompareTo(y.Contact.Key));
+    }
+
+    private void Dispatch(World world)
+    {
+        if (_events.Count == 0) return;
+        var events = _events.ToArray();
+        _events.Clear();
+        foreach (var (c, enter) in events)
+        {
+            var (a1, a2) = Receivers(c.A);
+            var (b1, b2) = Receivers(c.B);
+            if (c.Trigger)
+            {
+                string m = enter ? "OnTriggerEnter" : "OnTriggerExit";
+                Deliver(world, a1, a2, m, c.B);
+                Deliver(world, b1, b2, m, c.A);
+            }
+            else
+            {
+                string m = enter ? "OnCollisionEnter" : "OnCollisionExit";
+                if (a1 != null || a2 != null) Deliver(world, a1, a2, m, new Collision(c.A, c.B, -c.Normal, c.Point, c.RelativeVelocity));
+                if (b1 != null || b2 != null) Deliver(world, b1, b2, m, new Collision(c.B, c.A, c.Normal, c.Point, -c.RelativeVelocity));
+            }
+        }
+    }
+
+    /// <summary>Who hears a collider's contacts: its object, and the body's object when the body sits on a parent; only objects with scripts.</summary>
+    private static (SceneObject?, SceneObject?) Receivers(Collider self)
+    {
+        var obj = self.Owner;
+        if (obj == null || obj.IsDestroyed) return (null, null);
+        var bodyObj = obj.GetComponentInParent<RigidBody2D>()?.Owner;
+        if (bodyObj == obj) bodyObj = null;
+        return (HasScripts(obj) ? obj : null, bodyObj != null && HasScripts(bodyObj) ? bodyObj : null);
+    }
+
+    private static bool HasScripts(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return false;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Script) return true;
+        return false;
+    }
+
+    private static void Deliver(World world, SceneObject? first, SceneObject? second, string method, object argument)
+    {
+        if (first != null) world.SendReported(first, method, argument, "contact");
+        if (second != null) world.SendReported(second, method, argument, "contact");
+    }
+
+    private struct Entry
+    {
+        public Collider Collider;
+        public Shape2D Shape;
+        public int Body;
+    }
+
+    private struct Pair
+    {
+        public int A, B;
+        public long Key;
+        public bool Trigger;
+        public Vector2 Normal;
+        public float Depth;
+    }
+
+    private sealed record Contact(long Key, Collider A, Collider B, bool Trigger, Vector2 Normal, Vector2 Point, Vector2 RelativeVelocity)
+    {
+        /// <summary>The step that last found this contact.</summary>
+        public int Seen;
+    }
+}
