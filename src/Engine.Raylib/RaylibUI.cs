@@ -97,14 +97,16 @@ public sealed class RaylibUI : IDrawLayer, IUITextureSource, IDisposable
         Rlgl.Vertex2f(v.X, v.Y);
     }
 
-    /// <summary>The GUI's labels: the default font, wrapped to the rectangle (em size = font size).</summary>
+    /// <summary>
+    /// The GUI's labels in the default font: the size is the line height in pixels (as the built-in
+    /// font takes it), lines break only at "\n", symbol tags draw their icons.
+    /// </summary>
     public void DrawGuiText(string text, Rect rect, float size, EColor color)
     {
         var font = Engine.Fonts.Get(null);
-        _guiLayout.Run(text, new TextLayoutSettings
-        {
-            Font = font, Size = size, MaxWidth = rect.Width, Wrap = rect.Width > 0, Alignment = TextAlignment.Left, Symbols = true,
-        });
+        float em = size / font.LineHeight;
+        _guiLayout.Run(text, new TextLayoutSettings { Font = font, Size = em, Alignment = TextAlignment.Left, Symbols = true });
+        size = _guiLayout.FontSize;
         var tint = RaylibHost.ToRaylib(color);
         foreach (var g in _guiLayout.Glyphs)
         {

@@ -53,9 +53,12 @@ public sealed class UIDrawListBuilder
     {
         if (!o.ActiveInHierarchy) return;
         if (!isPanel && o.GetComponent<UIPanel>() != null) return;
-        foreach (var c in o.Components)
-            if (c is UIWidget { Enabled: true, IsDestroyed: false } w) _widgets.Add((w, _widgets.Count));
-        foreach (var child in o.Transform.Children) Collect(child.SceneObject, panel, false);
+        // Indexed loops: the lists are exposed as interfaces, whose enumerators would be boxed.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIWidget { Enabled: true, IsDestroyed: false } w) _widgets.Add((w, _widgets.Count));
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, panel, false);
     }
 
     /// <summary>Sets the clip of a panel and those above it; false when nothing of it can show.</summary>
