@@ -1,19 +1,11 @@
 namespace Emberhollow.Engine;
 
-public enum UIGridArrangement { Horizontal, Vertical }
-
 /// <summary>
-/// Places its children in cells of a fixed size, in child order, starting at its own origin and
-/// going right and down (inactive children are skipped unless told otherwise). Repositions at start,
-/// when asked, and in the next update after <see cref="RepositionNow"/> is set.
+/// Places its children (inactive ones skipped unless told otherwise) in child order. Repositions at
+/// start, when asked, and in the next update after <see cref="RepositionNow"/> is set.
 /// </summary>
-public sealed class UIGrid : Script
+public abstract class UILayoutGroup : Script
 {
-    public UIGridArrangement Arrangement { get; set; } = UIGridArrangement.Horizontal;
-    public float CellWidth { get; set; } = 200f;
-    public float CellHeight { get; set; } = 200f;
-    /// <summary>Cells per line before the next one starts; 0 for one line.</summary>
-    public int MaxPerLine { get; set; }
     public bool HideInactive { get; set; } = true;
     public bool RepositionNow { get; set; }
     public event Action? OnReposition;
@@ -27,7 +19,7 @@ public sealed class UIGrid : Script
         Reposition();
     }
 
-    /// <summary>The children that take cells, in child order.</summary>
+    /// <summary>The children that take places, in child order.</summary>
     public List<Transform> GetChildList()
     {
         var list = new List<Transform>();
@@ -38,7 +30,26 @@ public sealed class UIGrid : Script
 
     public void Reposition()
     {
-        var children = GetChildList();
+        Place(GetChildList());
+        OnReposition?.Invoke();
+    }
+
+    protected abstract void Place(List<Transform> children);
+}
+
+public enum UIGridArrangement { Horizontal, Vertical }
+
+/// <summary>Places its children in cells of a fixed size, starting at its own origin and going right and down.</summary>
+public sealed class UIGrid : UILayoutGroup
+{
+    public UIGridArrangement Arrangement { get; set; } = UIGridArrangement.Horizontal;
+    public float CellWidth { get; set; } = 200f;
+    public float CellHeight { get; set; } = 200f;
+    /// <summary>Cells per line before the next one starts; 0 for one line.</summary>
+    public int MaxPerLine { get; set; }
+
+    protected override void Place(List<Transform> children)
+    {
         for (int i = 0; i < children.Count; i++)
         {
             int line = MaxPerLine > 0 ? i / MaxPerLine : 0;
@@ -47,7 +58,6 @@ public sealed class UIGrid : Script
             var t = children[i];
             t.LocalPosition = new Vector3(x, y, t.LocalPosition.Z);
         }
-        OnReposition?.Invoke();
     }
 }
 
@@ -55,57 +65,19 @@ public enum UITableDirection { Down, Up }
 
 /// <summary>
 /// Places its children in rows and columns sized by their contents (the bounds of the widgets below
-/// each child), in child order, with padding around each; rows go down (or up) from its origin.
+/// each child), with padding around each; rows go down (or up) from its origin.
 /// </summary>
-public sealed class UITable : Script
+public sealed class UITable : UILayoutGroup
 {
     /// <summary>Children per row; 0 for a single row.</summary>
     public int Columns { get; set; }
     public UITableDirection Direction { get; set; } = UITableDirection.Down;
     public Vector2 Padding { get; set; }
-    public bool HideInactive { get; set; } = true;
-    public bool RepositionNow { get; set; }
-    public event Action? OnReposition;
 
-    protected internal override void Start() => Reposition();
-
-    protected internal override void Update()
+    protected override void Place(List<Transform> children)
     {
-        if (!RepositionNow) return;
-        RepositionNow = false;
-        Reposition();
-    }
-
-    public List<Transform> GetChildList()
-    {
-        var list = new List<Transform>();
-        foreach (var c in Transform.Children)
-            if (!c.SceneObject.IsDestroyed && (!HideInactive || c.SceneObject.ActiveSelf)) list.Add(c);
-        return list;
-    }
-
-    /// <summary>The bounds of the drawn widgets of a subtree in the local space of its top.</summary>
-    public static Rect RelativeBounds(Transform t)
-    {
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var w in t.SceneObject.GetComponentsInChildren<UIWidget>(true))
-        {
-            if (!w.Enabled) continue;
-            foreach (var c in w.WorldCorners)
-            {
-                var p = t.InverseTransformPoint(c);
-                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
-                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
-            }
-        }
-        return minX > maxX ? new Rect(0, 0, 0, 0) : new Rect(minX, minY, maxX - minX, maxY - minY);
-    }
-
-    public void Reposition()
-    {
-        var children = GetChildList();
         int n = children.Count;
-        if (n == 0) { OnReposition?.Invoke(); return; }
+        if (n == 0) return;
         int cols = Columns > 0 ? Columns : n;
         int rows = (n + cols - 1) / cols;
         var bounds = new Rect[n];
@@ -114,7 +86,7 @@ public sealed class UITable : Script
         for (int i = 0; i < n; i++)
         {
             // Bounds in the child's own space, scaled into ours.
-            var b = RelativeBounds(children[i]);
+            var b = UIWidget.Bounds(children[i], children[i]);
             var s = children[i].LocalScale;
             b = new Rect(b.X * s.X, b.Y * s.Y, b.Width * s.X, b.Height * s.Y);
             bounds[i] = b;
@@ -138,6 +110,5 @@ public sealed class UITable : Script
             }
             y += rowHeight[row] + Padding.Y * 2;
         }
-        OnReposition?.Invoke();
     }
 }

@@ -70,25 +70,7 @@ public sealed class UIScrollView : Script
     }
 
     /// <summary>The bounds of the content (every drawn widget below the panel) in the panel's local space.</summary>
-    public Rect Bounds
-    {
-        get
-        {
-            var t = Transform;
-            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-            foreach (var w in SceneObject.GetComponentsInChildren<UIWidget>())
-            {
-                if (!w.Enabled) continue;
-                foreach (var c in w.WorldCorners)
-                {
-                    var p = t.InverseTransformPoint(c);
-                    minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
-                    minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
-                }
-            }
-            return minX > maxX ? new Rect(0, 0, 0, 0) : new Rect(minX, minY, maxX - minX, maxY - minY);
-        }
-    }
+    public Rect Bounds => UIWidget.Bounds(SceneObject.Transform, Transform);
 
     /// <summary>Whether the content is larger than the window along each axis.</summary>
     public (bool X, bool Y) ShouldMove

@@ -105,6 +105,23 @@ public abstract class UIWidget : Component
         }
     }
 
+    /// <summary>The bounds of the drawn widgets of a subtree in the local space of another transform (empty at the origin when there are none).</summary>
+    public static Rect Bounds(Transform subtree, Transform space)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var w in subtree.SceneObject.GetComponentsInChildren<UIWidget>())
+        {
+            if (!w.Enabled) continue;
+            foreach (var c in w.WorldCorners)
+            {
+                var p = space.InverseTransformPoint(c);
+                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            }
+        }
+        return minX > maxX ? new Rect(0, 0, 0, 0) : new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
     /// <summary>Sizes the widget to what it shows (a sprite's own size, a label's text).</summary>
     public virtual void MakePixelPerfect()
     {
