@@ -100,7 +100,8 @@ public static class Showcase
         progress.Value = 0.68f;
         Label(t, "68%", 210, 20, 80, 24, Color.White, 6);
         var bar2 = Sprite(t, "BarBack2", "bar_bg", -40, -30, 420, 34, 4);
-        var fill2 = Sprite(bar2.Transform, "BarFill2", "bar_fill_green", 0, 0, 412, 26, 5, UISpriteType.Filled);
+        var fill2 = Sprite(bar2.Transform, "BarFill2", "white", 0, 0, 400, 16, 5, UISpriteType.Filled);
+        fill2.Color = new Color(0.45f, 0.85f, 0.3f);
         fill2.FillDirection = UIFillDirection.Horizontal;
         fill2.FillOrigin = UIFillOrigin.Left;
         fill2.FillAmount = 0.35f;

@@ -25,7 +25,10 @@ public interface IUIEventHandler
     void OnUITooltip(bool show) { }
 }
 
-/// <summary>A component that takes drags itself, so a scroll view around it does not move (sliders, scroll bars).</summary>
+/// <summary>
+/// A component that takes drags itself (sliders, scroll bars, or one that hands them on to a scroll
+/// view of its own choice), so the event system does not move the scroll view around it.
+/// </summary>
 public interface IUIDragTaker { }
 
 /// <summary>

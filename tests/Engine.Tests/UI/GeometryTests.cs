@@ -188,4 +188,50 @@ public sealed class GeometryTests : IDisposable
         Assert.Equal(ArtLibrary.PlaceholderName, unknown.Art.Name);
         Assert.False(unknown.HasArt);
     }
+
+    [Fact]
+    public void A_texture_maps_its_uv_rectangle_with_the_origin_at_the_bottom()
+    {
+        ArtLibrary.RegisterTexture("test_texture", 16, 16, c => c.FillRect(0, 0, 16, 16, Color.White));
+        var t = UiKit.Child(_root, "Tex").AddComponent<UITexture>();
+        t.TextureName = "test_texture";
+        t.Width = t.Height = 100;
+        t.UVRect = new Rect(0.5f, 0.25f, 1, 1);
+        var list = Draw();
+        Assert.Equal(UnitTextureSource.TextureTexture, list.Batches.Single().Texture);
+        Assert.Equal(new[] { 0.5f, 1.5f }, Distinct(list.Vertices.Select(v => v.U)));
+        // v runs down the picture: the bottom edge is 1 - 0.25, the top edge 1 - 1.25.
+        Assert.Contains(list.Vertices, v => v.Y == 618 && MathF.Abs(v.V - 0.75f) < 1e-4);
+        Assert.Contains(list.Vertices, v => v.Y == 518 && MathF.Abs(v.V + 0.25f) < 1e-4);
+    }
+
+    [Theory]
+    [InlineData(UIPivot.Left, 220f, 568f)]
+    [InlineData(UIPivot.TopLeft, 220f, 568f)]
+    [InlineData(UIPivot.BottomLeft, 220f, 568f)]
+    public void A_label_places_its_glyphs_and_icons_by_its_pivot(UIPivot pivot, float x, float anchorY)
+    {
+        var label = UiKit.Child(_root, "Label", -100, 0).AddComponent<UILabel>();
+        label.Font = "no-such-font-file.otf";
+        label.Pivot = pivot;
+        label.FontSize = 20;
+        label.Overflow = LabelOverflow.ResizeFreely;
+        label.Text = "#gab";
+        var list = Draw();
+        float line = label.Layout.LineHeight;
+        // The symbol is first (drawn after the glyphs, in its own texture), one line square.
+        var icon = list.Batches.Single(b => b.Texture == UnitTextureSource.SpriteTexture);
+        var iv = list.Vertices.Skip(icon.Start).Take(icon.Count).ToArray();
+        Assert.Equal(new[] { x, x + line }, Distinct(iv.Select(v => v.X)));
+        float top = pivot switch { UIPivot.TopLeft => anchorY, UIPivot.BottomLeft => anchorY - line, _ => anchorY - line / 2 };
+        Assert.Equal(new[] { top, top + line }, Distinct(iv.Select(v => v.Y)), new RoundedComparer());
+        var glyphs = list.Batches.Single(b => b.Texture == UnitTextureSource.GlyphTexture);
+        Assert.Equal(x + line, list.Vertices[glyphs.Start].X, 3);
+    }
+
+    private sealed class RoundedComparer : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) < 0.01f;
+        public int GetHashCode(float f) => 0;
+    }
 }
