@@ -30,6 +30,9 @@ public sealed class RaylibUI : IDrawLayer, IUITextureSource, IDisposable
         return ui;
     }
 
+    /// <summary>Above the game's own layers.</summary>
+    public int Order => 1000;
+
     public UITextureRegion Sprite(ArtPiece sprite) => Art.Sprite(sprite);
 
     public UITextureRegion Texture(ArtPiece texture)

@@ -187,4 +187,20 @@ public sealed class EventDeliveryTests : IDisposable
         _host.Tap(UiKit.Screen(0, 0));
         Assert.Equal(new[] { "down B", "up B", "click B" }, _events);
     }
+
+    [Fact]
+    public void A_headless_run_can_click_an_object_by_its_path()
+    {
+        var panel = UiKit.Panel(_root, "Panel", 0);
+        panel.Transform.LocalScale = new Vector3(2, 2, 1);
+        Button(panel.Transform, "Ok", 50, -40, 40, 20, 0);
+        Button(panel.Transform, "Cover", 50, -40, 10, 10, 1);
+        Assert.False(_host.Click("UI Root/Panel/Ok")); // the cover lies on its centre
+        Assert.Equal(new[] { "down Cover", "up Cover", "click Cover" }, _events);
+        _events.Clear();
+        _host.World.Find("Cover")!.SetActive(false);
+        Assert.True(_host.Click("UI Root/Panel/Ok"));
+        Assert.Equal(new[] { "down Ok", "up Ok", "click Ok" }, _events);
+        Assert.False(_host.Click("UI Root/Panel/Missing"));
+    }
 }
