@@ -50,6 +50,14 @@ internal sealed class UIDrawContext
 
     public Vector2 ToScreen(float x, float y) => new(_a * x + _c * y + _e, _b * x + _d * y + _f);
 
+    /// <summary>A local point moved so that it falls on a whole screen pixel (when the widget is not turned).</summary>
+    public Vector2 Snap(Vector2 local)
+    {
+        if (MathF.Abs(_b) > 1e-5f || MathF.Abs(_c) > 1e-5f || _a == 0 || _d == 0) return local;
+        var s = ToScreen(local.X, local.Y);
+        return new Vector2(local.X + (MathF.Round(s.X) - s.X) / _a, local.Y + (MathF.Round(s.Y) - s.Y) / _d);
+    }
+
     /// <summary>An axis-aligned quad of the widget's space with picture coordinates (v0 at the top edge y1).</summary>
     public void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, in UITextureRegion region, Color color)
     {

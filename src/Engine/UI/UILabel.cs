@@ -101,7 +101,8 @@ public sealed class UILabel : UIWidget
         var layout = Layout;
         if (layout.Glyphs.Count == 0 && layout.Symbols.Count == 0) return;
         var font = ResolvedFont;
-        var origin = TextOrigin;
+        // The block starts on a whole pixel, so lines sit on the pixel grid and stay sharp.
+        var origin = ctx.Snap(TextOrigin);
         float size = layout.FontSize;
         float pixelEm = size * ctx.ScreenScale;
         var color = ctx.Tint;

@@ -231,7 +231,7 @@ public sealed class GeometryTests : IDisposable
 
     private sealed class RoundedComparer : IEqualityComparer<float>
     {
-        public bool Equals(float a, float b) => MathF.Abs(a - b) < 0.01f;
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= 0.5f; // text snaps to whole pixels
         public int GetHashCode(float f) => 0;
     }
 }
