@@ -21,6 +21,9 @@ public sealed class WindowOptions
 public interface IDrawLayer
 {
     void Draw(World world);
+
+    /// <summary>Layers draw by order, lowest first (ties in the order they were added); the UI draws at 1000.</summary>
+    int Order => 0;
 }
 
 /// <summary>
@@ -166,7 +169,7 @@ public sealed class RaylibHost
         var main = Camera.Main;
         EColor bg = main?.BackgroundColor ?? new EColor(0.05f, 0.04f, 0.08f);
         Raylib_cs.Raylib.ClearBackground(ToRaylib(bg));
-        foreach (var layer in Layers) layer.Draw(world);
+        foreach (var layer in Layers.OrderBy(l => l.Order)) layer.Draw(world);
         Gui.Draw(Engine.Gui.Commands);
         Raylib_cs.Raylib.EndTextureMode();
 
