@@ -122,6 +122,7 @@ public static class Launcher
             else
             {
                 var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+                RaylibUI.Install(host);
                 host.Run(world);
             }
         }

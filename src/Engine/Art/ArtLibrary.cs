@@ -1,0 +1,141 @@
+namespace Emberhollow.Engine;
+
+/// <summary>The edges of a sliced sprite that keep their size, in sprite units.</summary>
+public readonly record struct SpriteBorder(int Left, int Bottom, int Right, int Top)
+{
+    public static SpriteBorder All(int n) => new(n, n, n, n);
+    public bool IsZero => Left == 0 && Bottom == 0 && Right == 0 && Top == 0;
+}
+
+/// <summary>A picture made by code: its size in design pixels and the painter that draws it.</summary>
+public sealed class ArtPiece
+{
+    internal ArtPiece(string name, string atlas, int width, int height, SpriteBorder border, Action<ICanvas> paint, bool isTexture, float resolution)
+    {
+        Name = name;
+        Atlas = atlas;
+        Width = width;
+        Height = height;
+        Border = border;
+        Painter = paint;
+        IsTexture = isTexture;
+        Resolution = resolution;
+    }
+
+    public string Name { get; }
+    /// <summary>The atlas the backend packs it into (sprites only).</summary>
+    public string Atlas { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public SpriteBorder Border { get; }
+    public Action<ICanvas> Painter { get; }
+    /// <summary>A texture of its own (repeatable, for texture widgets and the immediate-mode GUI), not an atlas sprite.</summary>
+    public bool IsTexture { get; }
+    /// <summary>Pixels painted per design pixel.</summary>
+    public float Resolution { get; }
+
+    /// <summary>Paints the piece into a new canvas.</summary>
+    public PixelCanvas Paint()
+    {
+        var canvas = new PixelCanvas(Width, Height, Resolution);
+        try
+        {
+            Painter(canvas);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"painter of \"{Name}\" failed: {e.GetType().Name}: {e.Message}");
+        }
+        return canvas;
+    }
+}
+
+/// <summary>
+/// The pictures of the game by name: sprites (packed into atlases by the backend, drawn by sprite
+/// widgets and label symbols) and textures (their own image each, for texture widgets and the
+/// immediate-mode GUI's texture names). A name registered again replaces the earlier painter.
+/// </summary>
+public static class ArtLibrary
+{
+    public const string DefaultAtlas = "Common";
+    /// <summary>What the backend draws for a name that has no picture.</summary>
+    public const string PlaceholderName = "__missing";
+
+    private static readonly Dictionary<string, ArtPiece> Sprites = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ArtPiece> Textures = new(StringComparer.Ordinal);
+    private static int _version;
+
+    static ArtLibrary()
+    {
+        UiArt.RegisterAll();
+    }
+
+    /// <summary>Grows whenever a picture is registered, so a backend knows to repaint.</summary>
+    public static int Version => _version;
+
+    public static ArtPiece RegisterSprite(string name, int width, int height, Action<ICanvas> paint, SpriteBorder border = default, string atlas = DefaultAtlas, float resolution = 1f)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"sprite \"{name}\" needs a positive size");
+        var piece = new ArtPiece(name, atlas, width, height, border, paint, false, resolution);
+        lock (Sprites)
+        {
+            Sprites[name] = piece;
+            _version++;
+        }
+        return piece;
+    }
+
+    public static ArtPiece RegisterTexture(string name, int width, int height, Action<ICanvas> paint, float resolution = 1f)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture \"{name}\" needs a positive size");
+        var piece = new ArtPiece(name, "", width, height, default, paint, true, resolution);
+        lock (Sprites)
+        {
+            Textures[name] = piece;
+            _version++;
+        }
+        return piece;
+    }
+
+    public static bool TryGetSprite(string? name, out ArtPiece piece)
+    {
+        lock (Sprites)
+        {
+            if (name != null && Sprites.TryGetValue(name, out var p)) { piece = p; return true; }
+        }
+        piece = null!;
+        return false;
+    }
+
+    /// <summary>A texture by name; a sprite of that name serves too.</summary>
+    public static bool TryGetTexture(string? name, out ArtPiece piece)
+    {
+        lock (Sprites)
+        {
+            if (name != null && (Textures.TryGetValue(name, out var p) || Sprites.TryGetValue(name, out p))) { piece = p; return true; }
+        }
+        piece = null!;
+        return false;
+    }
+
+    public static bool HasSprite(string? name) => TryGetSprite(name, out _);
+
+    /// <summary>A sprite, or the placeholder (logged once per name) when the name has none.</summary>
+    public static ArtPiece SpriteOrPlaceholder(string? name)
+    {
+        if (TryGetSprite(name, out var p)) return p;
+        if (!string.IsNullOrEmpty(name)) Log.WarningOnce("sprite:" + name, $"no sprite \"{name}\"; drawing a placeholder");
+        TryGetSprite(PlaceholderName, out p);
+        return p;
+    }
+
+    public static IReadOnlyCollection<string> SpriteNames
+    {
+        get { lock (Sprites) return Sprites.Keys.ToArray(); }
+    }
+
+    public static IReadOnlyCollection<string> TextureNames
+    {
+        get { lock (Sprites) return Textures.Keys.ToArray(); }
+    }
+}

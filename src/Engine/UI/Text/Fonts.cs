@@ -1,0 +1,158 @@
+namespace Emberhollow.Engine;
+
+/// <summary>
+/// A font face as labels use it: its file's metrics in font units, scaled by the label's size (the em
+/// size in design pixels). Without its file (a headless test that ships no fonts) it falls back to
+/// fixed metrics: every character half an em wide.
+/// </summary>
+public sealed class UIFont
+{
+    private readonly Dictionary<int, float> _advanceCache = new();
+
+    internal UIFont(string key, string fileName, FontFile? file)
+    {
+        Key = key;
+        FileName = fileName;
+        File = file;
+        if (file != null)
+        {
+            float upm = file.UnitsPerEm;
+            Ascent = file.Ascender / upm;
+            Descent = -file.Descender / upm;
+            LineGap = file.LineGap / upm;
+        }
+        else
+        {
+            Ascent = 0.88f;
+            Descent = 0.24f;
+            LineGap = 0f;
+        }
+    }
+
+    /// <summary>The name the backend loads it by (its file name).</summary>
+    public string Key { get; }
+    public string FileName { get; }
+    /// <summary>The parsed file, or null when it could not be found.</summary>
+    public FontFile? File { get; }
+    /// <summary>Above the baseline, in ems.</summary>
+    public float Ascent { get; }
+    /// <summary>Below the baseline, in ems (positive).</summary>
+    public float Descent { get; }
+    public float LineGap { get; }
+    /// <summary>Height of one line in ems.</summary>
+    public float LineHeight => Ascent + Descent + LineGap;
+
+    public bool Has(int codePoint) => File == null || File.Has(codePoint);
+
+    /// <summary>Advance of a code point in ems.</summary>
+    public float Advance(int codePoint)
+    {
+        if (File == null) return codePoint < 0x1100 ? 0.5f : 1f;
+        lock (_advanceCache)
+        {
+            if (_advanceCache.TryGetValue(codePoint, out float a)) return a;
+            a = File.Advance(codePoint) / (float)File.UnitsPerEm;
+            _advanceCache[codePoint] = a;
+            return a;
+        }
+    }
+
+    public override string ToString() => Key;
+}
+
+/// <summary>
+/// The label fonts: a face per language (labels whose font is "" or "Default" use the face of the
+/// current language), further faces by name, read from the fonts folder beside the game.
+/// </summary>
+public static class Fonts
+{
+    public const string DefaultName = "Default";
+    public const string DefaultFace = "NotoSansCJKjp-Regular.subset.otf";
+    /// <summary>The font of text painted into procedural sprites.</summary>
+    public const string CanvasFace = "NotoSansCJKjp-Bold.canvas.ttf";
+
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, UIFont> Loaded = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> Named = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> LanguageFaces = new(StringComparer.Ordinal) { ["Taiwan"] = "NotoSansCJKtc-Regular.subset.otf" };
+    private static string? _root;
+
+    /// <summary>The folder the font files are read from ("fonts" beside the game by default).</summary>
+    public static string Root
+    {
+        get => _root ?? Path.Combine(AppContext.BaseDirectory, "fonts");
+        set
+        {
+            lock (Gate)
+            {
+                _root = value;
+                Loaded.Clear();
+            }
+        }
+    }
+
+    /// <summary>Gives a face a name that labels can ask for.</summary>
+    public static void Register(string name, string fileName)
+    {
+        lock (Gate) Named[name] = fileName;
+    }
+
+    /// <summary>Sets the face that the default font uses for a language.</summary>
+    public static void SetLanguageFace(string language, string fileName)
+    {
+        lock (Gate) LanguageFaces[language] = fileName;
+    }
+
+    /// <summary>The face file of the default font for a language.</summary>
+    public static string FaceFor(string language)
+    {
+        lock (Gate) return LanguageFaces.TryGetValue(language, out var f) ? f : DefaultFace;
+    }
+
+    /// <summary>Every face file the fonts know of.</summary>
+    public static IReadOnlyCollection<string> AllFaces
+    {
+        get
+        {
+            lock (Gate) return LanguageFaces.Values.Concat(Named.Values).Append(DefaultFace).Distinct().ToArray();
+        }
+    }
+
+    /// <summary>A font by name; "", null or "Default" is the current language's face.</summary>
+    public static UIFont Get(string? name)
+    {
+        string file;
+        lock (Gate)
+        {
+            if (string.IsNullOrEmpty(name) || name == DefaultName) file = FaceFor(Localization.Language);
+            else file = Named.TryGetValue(name, out var f) ? f : name;
+        }
+        return Face(file);
+    }
+
+    /// <summary>A face by file name, loaded once.</summary>
+    public static UIFont Face(string fileName)
+    {
+        lock (Gate)
+        {
+            if (Loaded.TryGetValue(fileName, out var font)) return font;
+            FontFile? file = null;
+            string path = Path.Combine(Root, fileName);
+            try
+            {
+                if (System.IO.File.Exists(path)) file = FontFile.Load(path);
+                else Log.WarningOnce("font:" + path, $"font file {path} not found; text uses fixed metrics");
+            }
+            catch (InvalidDataException e)
+            {
+                Log.WarningOnce("font:" + path, $"font file {path} could not be read: {e.Message}");
+            }
+            font = new UIFont(fileName, fileName, file);
+            Loaded[fileName] = font;
+            return font;
+        }
+    }
+
+    /// <summary>The full path of a face file.</summary>
+    public static string PathOf(UIFont font) => Path.Combine(Root, font.FileName);
+}

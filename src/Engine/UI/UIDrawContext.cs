@@ -1,0 +1,194 @@
+namespace Emberhollow.Engine;
+
+/// <summary>
+/// Turns widget geometry (local coordinates, y up, with picture coordinates 0..1, v down) into the
+/// draw list's screen triangles: maps through the widget's transform and its root, culls what lies
+/// outside the screen or the panel's clip region, splits and fades what crosses a soft clip edge, and
+/// keeps batches of one texture and scissor.
+/// </summary>
+internal sealed class UIDrawContext
+{
+    private readonly List<(Vector2 P, Vector2 T)> _poly = new(16);
+    private readonly List<(Vector2 P, Vector2 T)> _tmp = new(16);
+    private readonly List<(Vector2 P, Vector2 T)> _piece = new(16);
+
+    // Widget to screen: x' = A x + C y + E, y' = B x + D y + F (screen y down).
+    private float _a, _b, _c, _d, _e, _f;
+
+    public UIDrawList List = null!;
+    public IUITextureSource Source = null!;
+    public UIScissor? Scissor;
+    public Rect Clip;          // screen, y down
+    public bool HasClip;
+    public Vector2 Softness;   // screen pixels
+    public Color Tint;
+    public float ScreenScale = 1f;
+    public bool Added;
+    public bool Culled;
+
+    public void Begin(UIWidget w, UIRoot root, float alpha)
+    {
+        var t = w.Transform;
+        var o = Map(root, t.TransformPoint(Vector3.Zero));
+        var x = Map(root, t.TransformPoint(new Vector3(1, 0)));
+        var y = Map(root, t.TransformPoint(new Vector3(0, 1)));
+        _a = x.X - o.X; _b = x.Y - o.Y;
+        _c = y.X - o.X; _d = y.Y - o.Y;
+        _e = o.X; _f = o.Y;
+        ScreenScale = MathF.Sqrt(MathF.Abs(_a * _d - _b * _c));
+        var c = w.Color;
+        Tint = new Color(c.R, c.G, c.B, alpha);
+        Added = false;
+        Culled = false;
+    }
+
+    private static Vector2 Map(UIRoot root, Vector3 world)
+    {
+        var s = root.WorldToScreen(world);
+        return new Vector2(s.X, Screen.Height - s.Y);
+    }
+
+    public Vector2 ToScreen(float x, float y) => new(_a * x + _c * y + _e, _b * x + _d * y + _f);
+
+    /// <summary>An axis-aligned quad of the widget's space with picture coordinates (v0 at the top edge y1).</summary>
+    public void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, in UITextureRegion region, Color color)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        _poly.Clear();
+        _poly.Add((ToScreen(x0, y0), new Vector2(u0, v1)));
+        _poly.Add((ToScreen(x0, y1), new Vector2(u0, v0)));
+        _poly.Add((ToScreen(x1, y1), new Vector2(u1, v0)));
+        _poly.Add((ToScreen(x1, y0), new Vector2(u1, v1)));
+        Emit(region, color);
+    }
+
+    /// <summary>A convex polygon of the widget's space; picture coordinates follow from the rectangle it lies in.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> local, Rect picture, in UITextureRegion region, Color color)
+    {
+        _poly.Clear();
+        foreach (var p in local)
+        {
+            float u = picture.Width == 0 ? 0 : (p.X - picture.X) / picture.Width;
+            float v = picture.Height == 0 ? 0 : (picture.YMax - p.Y) / picture.Height;
+            _poly.Add((ToScreen(p.X, p.Y), new Vector2(u, v)));
+        }
+        Emit(region, color);
+    }
+
+    private void Emit(in UITextureRegion region, Color color)
+    {
+        if (_poly.Count < 3 || color.A <= 0.001f) return;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var (p, _) in _poly)
+        {
+            if (p.X < minX) minX = p.X;
+            if (p.X > maxX) maxX = p.X;
+            if (p.Y < minY) minY = p.Y;
+            if (p.Y > maxY) maxY = p.Y;
+        }
+        if (maxX < 0 || maxY < 0 || minX > Screen.Width || minY > Screen.Height) { Culled = true; return; }
+        bool soft = false;
+        if (HasClip)
+        {
+            if (maxX <= Clip.XMin || minX >= Clip.XMax || maxY <= Clip.YMin || minY >= Clip.YMax) { Culled = true; return; }
+            soft = (Softness.X > 0 && (minX < Clip.XMin + Softness.X || maxX > Clip.XMax - Softness.X))
+                   || (Softness.Y > 0 && (minY < Clip.YMin + Softness.Y || maxY > Clip.YMax - Softness.Y));
+        }
+        if (!soft)
+        {
+            AddFan(_poly, region, color, false);
+            return;
+        }
+        // Cut to the clip rectangle, then along the inner edges of the fade so alpha can follow the vertices.
+        ClipHalf(_poly, 0, Clip.XMin, true);
+        ClipHalf(_poly, 0, Clip.XMax, false);
+        ClipHalf(_poly, 1, Clip.YMin, true);
+        ClipHalf(_poly, 1, Clip.YMax, false);
+        if (_poly.Count < 3) return;
+        SplitAndEmit(_poly, 0, region, color);
+    }
+
+    private static readonly (int Axis, bool Min)[] SoftLines = { (0, true), (0, false), (1, true), (1, false) };
+
+    private void SplitAndEmit(List<(Vector2 P, Vector2 T)> poly, int line, in UITextureRegion region, Color color)
+    {
+        if (line == SoftLines.Length)
+        {
+            AddFan(poly, region, color, true);
+            return;
+        }
+        var (axis, min) = SoftLines[line];
+        float soft = axis == 0 ? Softness.X : Softness.Y;
+        if (soft <= 0)
+        {
+            SplitAndEmit(poly, line + 1, region, color);
+            return;
+        }
+        float at = axis == 0 ? (min ? Clip.XMin + soft : Clip.XMax - soft) : (min ? Clip.YMin + soft : Clip.YMax - soft);
+        var inside = new List<(Vector2 P, Vector2 T)>(poly);
+        var outside = new List<(Vector2 P, Vector2 T)>(poly);
+        ClipHalf(inside, axis, at, true);
+        ClipHalf(outside, axis, at, false);
+        if (inside.Count >= 3) SplitAndEmit(inside, line + 1, region, color);
+        if (outside.Count >= 3) SplitAndEmit(outside, line + 1, region, color);
+    }
+
+    /// <summary>Keeps the part of a convex polygon on one side of an axis line (keepAbove: coordinate &gt;= at).</summary>
+    private void ClipHalf(List<(Vector2 P, Vector2 T)> poly, int axis, float at, bool keepAbove)
+    {
+        _tmp.Clear();
+        int n = poly.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var a = poly[i];
+            var b = poly[(i + 1) % n];
+            float ca = axis == 0 ? a.P.X : a.P.Y, cb = axis == 0 ? b.P.X : b.P.Y;
+            bool ia = keepAbove ? ca >= at : ca <= at;
+            bool ib = keepAbove ? cb >= at : cb <= at;
+            if (ia) _tmp.Add(a);
+            if (ia != ib)
+            {
+                float t = (at - ca) / (cb - ca);
+                _tmp.Add((Vector2.LerpUnclamped(a.P, b.P, t), Vector2.LerpUnclamped(a.T, b.T, t)));
+            }
+        }
+        poly.Clear();
+        poly.AddRange(_tmp);
+    }
+
+    private float SoftFactor(Vector2 p)
+    {
+        float f = 1f;
+        if (Softness.X > 0) f *= Mathf.Clamp01(MathF.Min(p.X - Clip.XMin, Clip.XMax - p.X) / Softness.X);
+        if (Softness.Y > 0) f *= Mathf.Clamp01(MathF.Min(p.Y - Clip.YMin, Clip.YMax - p.Y) / Softness.Y);
+        return f;
+    }
+
+    private void AddFan(List<(Vector2 P, Vector2 T)> poly, UITextureRegion r, Color color, bool fade)
+    {
+        var batches = List.Batches;
+        var last = batches.Count > 0 ? batches[^1] : null;
+        if (last == null || last.Texture != r.Texture || last.Scissor != Scissor)
+        {
+            last = new UIDrawBatch { Texture = r.Texture, Scissor = Scissor, Start = List.Vertices.Count };
+            batches.Add(last);
+        }
+        float du = r.U1 - r.U0, dv = r.V1 - r.V0;
+        var verts = List.Vertices;
+        for (int i = 1; i + 1 < poly.Count; i++)
+        {
+            Add(poly[0]);
+            Add(poly[i]);
+            Add(poly[i + 1]);
+        }
+        last.Count = verts.Count - last.Start;
+        Added = true;
+
+        void Add((Vector2 P, Vector2 T) v)
+        {
+            var c = color;
+            if (fade) c.A *= SoftFactor(v.P);
+            verts.Add(new UIVertex(v.P.X, v.P.Y, r.U0 + v.T.X * du, r.V0 + v.T.Y * dv, c));
+        }
+    }
+}

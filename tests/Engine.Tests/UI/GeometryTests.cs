@@ -1,0 +1,191 @@
+namespace Emberhollow.Engine.Tests.UI;
+
+public sealed class GeometryTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Transform _root;
+
+    static GeometryTests()
+    {
+        // 100 x 50 with borders left 10, bottom 5, right 20, top 15.
+        ArtLibrary.RegisterSprite("test_sliced", 100, 50, c => c.FillRect(0, 0, 100, 50, Color.White), new SpriteBorder(10, 5, 20, 15));
+    }
+
+    public GeometryTests() { _root = UIRoot.Create(_host.World).Transform; }
+    public void Dispose() => _host.Dispose();
+
+    private UIDrawList Draw() => new UIDrawListBuilder().Build(_host.World, new UnitTextureSource());
+
+    private UISprite Sprite(string name, int w, int h, UISpriteType type)
+    {
+        var s = UiKit.Sprite(_root, name, 0, 0, w, h, sprite: name);
+        s.Type = type;
+        return s;
+    }
+
+    private static float Area(UIDrawList list)
+    {
+        float a = 0;
+        var v = list.Vertices;
+        for (int i = 0; i + 2 < v.Count; i += 3)
+            a += MathF.Abs((v[i + 1].X - v[i].X) * (v[i + 2].Y - v[i].Y) - (v[i + 2].X - v[i].X) * (v[i + 1].Y - v[i].Y)) / 2;
+        return a;
+    }
+
+    private static float[] Distinct(IEnumerable<float> values) => values.Select(x => MathF.Round(x, 3)).Distinct().OrderBy(x => x).ToArray();
+
+    [Fact]
+    public void A_sliced_sprite_keeps_its_borders_and_stretches_the_middle()
+    {
+        Sprite("test_sliced", 300, 100, UISpriteType.Sliced);
+        var list = Draw();
+        Assert.Equal(9 * 6, list.Vertices.Count);
+        // Screen x = 320 + local x; screen y = 568 - local y.
+        Assert.Equal(new[] { 170f, 180f, 450f, 470f }, Distinct(list.Vertices.Select(v => v.X)));
+        Assert.Equal(new[] { 518f, 533f, 613f, 618f }, Distinct(list.Vertices.Select(v => v.Y)));
+        Assert.Equal(new[] { 0f, 0.1f, 0.8f, 1f }, Distinct(list.Vertices.Select(v => v.U)));
+        Assert.Equal(new[] { 0f, 0.3f, 0.9f, 1f }, Distinct(list.Vertices.Select(v => v.V)));
+        // Each corner keeps its own picture corner: the top-left vertex shows u 0, v 0.
+        Assert.Contains(list.Vertices, v => v.X == 170 && v.Y == 518 && v.U == 0 && v.V == 0);
+        Assert.Contains(list.Vertices, v => v.X == 450 && v.Y == 613 && MathF.Abs(v.U - 0.8f) < 1e-4 && MathF.Abs(v.V - 0.9f) < 1e-4);
+    }
+
+    [Fact]
+    public void A_sliced_sprite_smaller_than_its_borders_shrinks_them_in_proportion()
+    {
+        Sprite("test_sliced", 15, 10, UISpriteType.Sliced);
+        var list = Draw();
+        // Borders 10 + 20 into 15: 5 and 10; 5 + 15 into 10: 2.5 and 7.5. No middle slices are left.
+        Assert.Equal(new[] { 312.5f, 317.5f, 327.5f }, Distinct(list.Vertices.Select(v => v.X)));
+        Assert.Equal(new[] { 563f, 570.5f, 573f }, Distinct(list.Vertices.Select(v => v.Y)));
+        Assert.Equal(4 * 6, list.Vertices.Count);
+    }
+
+    [Theory]
+    [InlineData(UIFillDirection.Horizontal, UIFillOrigin.Left, false, 0.25f, 220f, 270f, 0f, 0.25f)]
+    [InlineData(UIFillDirection.Horizontal, UIFillOrigin.Left, true, 0.25f, 370f, 420f, 0.75f, 1f)]
+    [InlineData(UIFillDirection.Horizontal, UIFillOrigin.Right, false, 0.5f, 320f, 420f, 0.5f, 1f)]
+    public void A_horizontal_fill_cuts_the_quad_and_its_picture_alike(UIFillDirection dir, UIFillOrigin origin, bool invert, float amount, float x0, float x1, float u0, float u1)
+    {
+        var s = Sprite("white", 200, 100, UISpriteType.Filled);
+        s.FillDirection = dir;
+        s.FillOrigin = origin;
+        s.Invert = invert;
+        s.FillAmount = amount;
+        var list = Draw();
+        Assert.Equal(new[] { x0, x1 }, Distinct(list.Vertices.Select(v => v.X)));
+        Assert.Equal(new[] { u0, u1 }, Distinct(list.Vertices.Select(v => v.U)));
+        Assert.Equal(new[] { 0f, 1f }, Distinct(list.Vertices.Select(v => v.V)));
+    }
+
+    [Fact]
+    public void A_vertical_fill_grows_from_the_bottom()
+    {
+        var s = Sprite("white", 100, 200, UISpriteType.Filled);
+        s.FillDirection = UIFillDirection.Vertical;
+        s.FillOrigin = UIFillOrigin.Bottom;
+        s.FillAmount = 0.25f;
+        var list = Draw();
+        Assert.Equal(new[] { 618f, 668f }, Distinct(list.Vertices.Select(v => v.Y)));
+        Assert.Equal(new[] { 0.75f, 1f }, Distinct(list.Vertices.Select(v => v.V)));
+    }
+
+    [Theory]
+    [InlineData(UIFillDirection.Radial360, UIFillOrigin.Top, 0.125f, 0.125f)]
+    [InlineData(UIFillDirection.Radial360, UIFillOrigin.Top, 0.5f, 0.5f)]
+    [InlineData(UIFillDirection.Radial360, UIFillOrigin.Left, 0.875f, 0.875f)]
+    [InlineData(UIFillDirection.Radial360, UIFillOrigin.Top, 1f, 1f)]
+    [InlineData(UIFillDirection.Radial180, UIFillOrigin.Bottom, 0.5f, 0.5f)]
+    [InlineData(UIFillDirection.Radial90, UIFillOrigin.BottomLeft, 0.5f, 0.5f)]
+    [InlineData(UIFillDirection.Radial90, UIFillOrigin.TopRight, 1f, 1f)]
+    [InlineData(UIFillDirection.Radial360, UIFillOrigin.Top, 0f, 0f)]
+    public void A_radial_fill_covers_its_share_of_a_square(UIFillDirection dir, UIFillOrigin origin, float amount, float share)
+    {
+        var s = Sprite("white", 100, 100, UISpriteType.Filled);
+        s.FillDirection = dir;
+        s.FillOrigin = origin;
+        s.FillAmount = amount;
+        var list = Draw();
+        Assert.Equal(share * 10000f, Area(list), 0);
+        Assert.All(list.Vertices, v =>
+        {
+            Assert.InRange(v.X, 270f, 370f);
+            Assert.InRange(v.Y, 518f, 618f);
+            // Picture coordinates follow the position.
+            Assert.Equal((v.X - 270f) / 100f, v.U, 3);
+            Assert.Equal((v.Y - 518f) / 100f, v.V, 3);
+        });
+    }
+
+    [Fact]
+    public void A_clockwise_fill_from_the_top_takes_the_right_side_first()
+    {
+        var s = Sprite("white", 100, 100, UISpriteType.Filled);
+        s.FillAmount = 0.25f;
+        var list = Draw();
+        Assert.All(list.Vertices, v => { Assert.True(v.X >= 320f - 0.01f); Assert.True(v.Y <= 568f + 0.01f); });
+        s.Invert = true;
+        list = Draw();
+        Assert.All(list.Vertices, v => Assert.True(v.X <= 320f + 0.01f));
+    }
+
+    [Fact]
+    public void A_soft_clip_fades_what_crosses_its_edge_and_cuts_what_lies_outside()
+    {
+        var panel = UiKit.Panel(_root, "Clip", 1);
+        panel.Clipping = UIClipping.SoftClip;
+        panel.BaseClipRegion = new Rect(0, 0, 100, 100);
+        panel.ClipSoftness = new Vector2(10, 0);
+        var s = UiKit.Sprite(panel.Transform, "Wide", 0, 0, 300, 50);
+        var list = Draw();
+        Assert.All(list.Vertices, v => Assert.InRange(v.X, 270f, 370f));
+        Assert.All(list.Vertices.Where(v => v.X is 270f or 370f), v => Assert.Equal(0f, v.Color.A, 3));
+        Assert.All(list.Vertices.Where(v => v.X is >= 280f and <= 360f), v => Assert.Equal(1f, v.Color.A, 3));
+        Assert.Equal(100f * 50f, Area(list), 0);
+        Assert.Equal(new UIScissor(270, 518, 100, 100), list.Batches.Single().Scissor);
+
+        // The clip offset moves the window over the content.
+        panel.ClipOffset = new Vector2(100, 0);
+        list = Draw();
+        Assert.All(list.Vertices, v => Assert.InRange(v.X, 370f, 470f));
+    }
+
+    [Fact]
+    public void Panels_draw_in_depth_order_and_widgets_by_depth_within_them()
+    {
+        var high = UiKit.Panel(_root, "High", 5);
+        var low = UiKit.Panel(_root, "Low", 1);
+        UiKit.Sprite(high.Transform, "H", -200, 0, 10, 10, depth: 0);
+        UiKit.Sprite(low.Transform, "L2", 0, 0, 10, 10, depth: 9);
+        UiKit.Sprite(low.Transform, "L1", 100, 0, 10, 10, depth: 3);
+        var list = Draw();
+        var order = list.Vertices.Where((_, i) => i % 6 == 0).Select(v => v.X + 5).ToArray();
+        Assert.Equal(new[] { 420f, 320f, 120f }, order);
+    }
+
+    [Fact]
+    public void Alpha_multiplies_down_through_widgets_and_panels()
+    {
+        var panel = UiKit.Panel(_root, "P", 0);
+        panel.Alpha = 0.5f;
+        var parent = UiKit.Sprite(panel.Transform, "Parent", 0, 0, 10, 10);
+        parent.Alpha = 0.5f;
+        var child = UiKit.Sprite(parent.Transform, "Child", 100, 0, 10, 10);
+        child.Color = new Color(1, 0, 0, 0.8f);
+        var list = Draw();
+        Assert.Equal(0.25f, list.Vertices[0].Color.A, 3);
+        Assert.Equal(0.2f, list.Vertices[6].Color.A, 3);
+        Assert.Equal(0f, list.Vertices[6].Color.G, 3);
+    }
+
+    [Fact]
+    public void Sizing_to_the_sprite_takes_its_own_size_and_an_unknown_name_draws_the_placeholder()
+    {
+        var s = Sprite("test_sliced", 7, 7, UISpriteType.Simple);
+        s.MakePixelPerfect();
+        Assert.Equal((100, 50), (s.Width, s.Height));
+        var unknown = Sprite("no such sprite", 10, 10, UISpriteType.Simple);
+        Assert.Equal(ArtLibrary.PlaceholderName, unknown.Art.Name);
+        Assert.False(unknown.HasArt);
+    }
+}
