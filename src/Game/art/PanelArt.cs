@@ -11,7 +11,10 @@ public static class PanelArt
     {
         ArtLibrary.RegisterSprite("loading_ring", 128, 128, LoadingRing);
         ArtLibrary.RegisterSprite("loading_glow", 128, 128, c =>
-            c.FillEllipse(64, 64, 63, 63, Paint.Radial(new(64, 64), 63, new GradientStop(0, Hex("#FF9A3C90")), new GradientStop(0.55f, Hex("#FF5A1E30")), new GradientStop(1, Hex("#FF5A1E00")))));
+        {
+            c.FillEllipse(64, 64, 63, 63, Paint.Radial(new(64, 64), 63, new GradientStop(0, Hex("#1A0C18E0")), new GradientStop(0.8f, Hex("#1A0C18B0")), new GradientStop(1, Hex("#1A0C1800"))));
+            c.FillEllipse(64, 64, 60, 60, Paint.Radial(new(64, 64), 60, new GradientStop(0, Hex("#FF9A3C60")), new GradientStop(0.6f, Hex("#FF5A1E20")), new GradientStop(1, Hex("#FF5A1E00"))));
+        });
         ArtLibrary.RegisterSprite("unlock_rays", 256, 256, Rays);
         ArtLibrary.RegisterSprite("icon_attack", 64, 64, Sword);
         ArtLibrary.RegisterSprite("icon_mana", 64, 64, ManaDrop);

@@ -25,6 +25,7 @@ public sealed class UIPanelMessagebox : UIPanelBasic
     public int m_popupNoticBackHeight;
 
     private int normalBackHeight;
+    private UISprite? m_inner;
 
     public MessageboxKind kind { get; private set; }
     public Define.SimpleCallback? okCallback { get; private set; }
@@ -49,6 +50,7 @@ public sealed class UIPanelMessagebox : UIPanelBasic
         if (m_popupNoticBackHeight > 0 && m_popupBack != null)
             m_popupBack.Height = kind == MessageboxKind.Notic ? m_popupNoticBackHeight : normalBackHeight;
         this.kind = kind;
+        Arrange(kind);
         m_btnCenterOK?.SetActive(kind == MessageboxKind.OneButto);
         m_btnOK?.SetActive(kind == MessageboxKind.TowButto);
         m_btnCancel?.SetActive(kind == MessageboxKind.TowButto);
@@ -58,6 +60,17 @@ public sealed class UIPanelMessagebox : UIPanelBasic
         this.okCallback = okCallback;
         this.cancelCallback = cancelCallback;
         OnIn();
+    }
+
+    /// <summary>Keeps the cross on the frame's corner and the text centred in a short notice frame.</summary>
+    private void Arrange(MessageboxKind kind)
+    {
+        if (m_popupBack == null) return;
+        float top = m_popupBack.Height / 2f;
+        if (m_btnExit != null) m_btnExit.Transform.LocalPosition = new Vector3(238, top - 32);
+        float y = kind == MessageboxKind.Notic ? 0 : 24;
+        if (m_inner != null) m_inner.Transform.LocalPosition = new Vector3(0, y);
+        if (m_strContent != null) m_strContent.Transform.LocalPosition = new Vector3(0, y);
     }
 
     public void SetOKCancelText(string okText, string cancelText)
@@ -97,7 +110,7 @@ public sealed class UIPanelMessagebox : UIPanelBasic
         box.m_btnExit2 = UIBuild.Touchable(UIBuild.Sprite(p, "BtnExit2", "white", 0, 0, 540, 300, 1, UISpriteType.Simple, Color.Clear)).SceneObject;
         box.m_popupBack = UIBuild.Sprite(p, "Back", "panel_frame", 0, 0, 540, 400, 2);
         box.m_popupNoticBackHeight = 300;
-        UIBuild.Sprite(p, "Inner", "panel_inner", 0, 24, 480, 200, 3);
+        box.m_inner = UIBuild.Sprite(p, "Inner", "panel_inner", 0, 24, 480, 200, 3);
         box.m_strContent = UIBuild.Label(p, "Content", "", 0, 24, 440, 180, 30, UIBuild.TextLight, 4);
         box.m_btnOK = UIBuild.Button(p, "BtnOK", "btn_green", "OK", -120, -128, 210, 84, 5);
         box.m_btnCancel = UIBuild.Button(p, "BtnCancel", "btn_normal", "Cancel", 120, -128, 210, 84, 5);
