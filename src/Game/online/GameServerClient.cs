@@ -76,7 +76,15 @@ public sealed class GameServerClient
         _loader.CallbackTimeOut = OnTimeOut;
     }
 
-    public static GameServerClient GetInstance() => _instance ??= new GameServerClient(WWWManager.Instance);
+    /// <summary>The client of the current loader; a new loader (a new world) gets a new client with the same address.</summary>
+    public static GameServerClient GetInstance()
+    {
+        var loader = WWWManager.Instance;
+        if (_instance != null && ReferenceEquals(_instance._loader, loader)) return _instance;
+        var made = new GameServerClient(loader);
+        if (_instance != null) made.SetServerUrl(_instance._serverUrl);
+        return _instance = made;
+    }
 
     public ServerMessage? CurrentMessage => _currentMessage;
     public int QueuedCount => _messageQueue.Count;
