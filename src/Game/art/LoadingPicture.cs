@@ -36,8 +36,8 @@ internal static class LoadingPicture
             new GradientStop(0.80f, Hex("#3A1014")),
             new GradientStop(1f, Hex("#0A0406"))));
         // A warm haze rising out of the hollow.
-        c.FillEllipse(Cx, 780, 520, 330, Engine.Paint.Radial(new(Cx, 780), 520,
-            new GradientStop(0, Hex("#FF7A2A50")), new GradientStop(0.6f, Hex("#C0361A20")), new GradientStop(1, Hex("#80200F00"))));
+        SoftEllipse(c, Cx, 790, 560, 340,
+            new GradientStop(0, Hex("#FF7A2A50")), new GradientStop(0.6f, Hex("#C0361A20")), new GradientStop(1, Hex("#80200F00")));
     }
 
     private static void Stars(ICanvas c)
@@ -76,8 +76,8 @@ internal static class LoadingPicture
     private static void Hollow(ICanvas c)
     {
         // The glow of the coals, behind the cliffs.
-        c.FillEllipse(Cx, 850, 330, 190, Engine.Paint.Radial(new(Cx, 850), 330,
-            new GradientStop(0, Hex("#FFE08AF0")), new GradientStop(0.25f, Hex("#FF9A32C0")), new GradientStop(0.6f, Hex("#E0481860")), new GradientStop(1, Hex("#A0281000"))));
+        SoftEllipse(c, Cx, 860, 300, 230,
+            new GradientStop(0, Hex("#FFC060E0")), new GradientStop(0.3f, Hex("#FF8A2AA0")), new GradientStop(0.65f, Hex("#D0401850")), new GradientStop(1, Hex("#A0281000")));
 
         var rock = Engine.Paint.Linear(new(0, 600), new(0, 1024), Hex("#241016"), Hex("#0C0508"));
         var left = new VectorPath().MoveTo(150, 1024).LineTo(150, 612)
@@ -96,93 +96,130 @@ internal static class LoadingPicture
         c.Stroke(rimLeft, 1.6f, Hex("#FFD08AB0"));
         c.Stroke(rimRight, 1.6f, Hex("#FFD08AB0"));
         // Cracks of fire in the cliff faces.
-        foreach (var (x0, y0, x1, y1) in new[] { (330f, 700f, 372f, 770f), (372f, 770f, 360f, 830f), (694f, 700f, 654f, 780f), (654f, 780f, 668f, 840f), (420f, 820f, 448f, 880f) })
+        foreach (var crack in new[]
+                 {
+                     new Vector2[] { new(326, 672), new(338, 700), new(332, 726), new(350, 760), new(344, 792) },
+                     new Vector2[] { new(338, 700), new(356, 712), new(364, 738) },
+                     new Vector2[] { new(700, 668), new(688, 698), new(696, 724), new(676, 756), new(684, 790) },
+                     new Vector2[] { new(688, 698), new(670, 706) },
+                     new Vector2[] { new(418, 812), new(428, 840), new(420, 872) },
+                     new Vector2[] { new(612, 806), new(600, 836), new(608, 868) },
+                 })
         {
-            c.Line(x0, y0, x1, y1, 3.5f, Hex("#FF6A1A60"));
-            c.Line(x0, y0, x1, y1, 1.2f, Hex("#FFC86AB0"));
+            var path = new VectorPath().MoveTo(crack[0].X, crack[0].Y);
+            foreach (var v in crack.Skip(1)) path.LineTo(v.X, v.Y);
+            c.Stroke(path, 4f, Hex("#FF5A1A50"));
+            c.Stroke(path, 1.4f, Hex("#FFB050C0"));
         }
-        // The floor of embers.
-        c.FillEllipse(Cx, 870, 96, 26, Engine.Paint.Radial(new(Cx, 866), 96, Hex("#FFF6C8"), Hex("#FF8A2A00")));
-        c.FillEllipse(Cx, 872, 52, 12, Hex("#FFFBEAE0"));
+        // The floor of the hollow: a pool of coals.
+        SoftEllipse(c, Cx, 880, 150, 34, new GradientStop(0, Hex("#FFB040F0")), new GradientStop(0.7f, Hex("#F0601CA0")), new GradientStop(1, Hex("#C0301000")));
+        SoftEllipse(c, Cx - 20, 878, 80, 14, new GradientStop(0, Hex("#FFE69AE0")), new GradientStop(1, Hex("#FFB04000")));
+        SoftEllipse(c, Cx + 36, 884, 50, 9, new GradientStop(0, Hex("#FFE69AC0")), new GradientStop(1, Hex("#FFB04000")));
     }
+
+    // The right half of the dragon's outline, from the top of the head down to the inner hind leg
+    // (x from the middle line); the left half is its mirror.
+    private static readonly Vector2 Wrist = new(196, 322);
+    private static readonly Vector2 Shoulder = new(36, 418);
+
+    private static VectorPath RightHalf() => new VectorPath().MoveTo(0, 284)
+        .QuadTo(9, 283, 15, 292)              // brow
+        .CubicTo(24, 272, 36, 254, 50, 244)   // horn, curving back
+        .CubicTo(42, 260, 34, 280, 27, 302)   // back of the horn
+        .LineTo(38, 314).LineTo(28, 320)      // cheek frill
+        .QuadTo(24, 338, 17, 350)             // jaw
+        .QuadTo(12, 360, 9, 366)              // chin
+        .QuadTo(14, 380, 22, 390)             // neck
+        .LineTo(36, 386).LineTo(28, 400)      // neck spike
+        .QuadTo(33, 410, Shoulder.X, Shoulder.Y)
+        .CubicTo(90, 372, 150, 340, Wrist.X, Wrist.Y) // wing arm to the wrist
+        .LineTo(204, 306).LineTo(206, 322)    // thumb claw
+        .LineTo(272, 282)                     // top finger to the wing tip
+        .QuadTo(250, 350, 266, 432)           // membrane to the second finger
+        .QuadTo(232, 460, 226, 512)           // ... the third
+        .QuadTo(188, 520, 160, 552)           // ... the fourth
+        .QuadTo(118, 520, 58, 500)            // ... back to the flank
+        .QuadTo(58, 530, 46, 556)             // hip
+        .QuadTo(60, 574, 54, 602)             // hind leg
+        .LineTo(64, 616).LineTo(48, 611).LineTo(42, 621).LineTo(35, 606) // claws
+        .QuadTo(28, 590, 18, 586);            // inner leg
+
+    /// <summary>The tail, from the inner right leg round to the inner left one; it curls to one side.</summary>
+    private static VectorPath Tail() => new VectorPath().MoveTo(18, 586)
+        .CubicTo(22, 640, 70, 660, 56, 708)
+        .CubicTo(46, 744, -10, 744, -30, 770)
+        .LineTo(-18, 776).LineTo(-52, 790).LineTo(-40, 760).LineTo(-44, 770)
+        .CubicTo(-20, 736, 30, 736, 36, 704)
+        .CubicTo(44, 668, -4, 640, -18, 586);
 
     /// <summary>A dragon seen from the front, wings spread, backlit by the moon.</summary>
     private static void Dragon(ICanvas c)
     {
-        var body = new VectorPath();
-        DragonHalf(body, 1);
-        var shape = body;
+        var right = Points(RightHalf());
+        var tail = Points(Tail());
+        var outline = new VectorPath();
+        var all = right.Select(v => new Vector2(Cx + v.X, v.Y))
+            .Concat(tail.Skip(1).Select(v => new Vector2(Cx + v.X, v.Y)))
+            .Concat(Enumerable.Range(0, right.Count).Select(i => right[right.Count - 1 - i]).Select(v => new Vector2(Cx - v.X, v.Y)))
+            .ToList();
+        outline.MoveTo(all[0].X, all[0].Y);
+        foreach (var v in all.Skip(1)) outline.LineTo(v.X, v.Y);
+        outline.Close();
+
         var rim = Hex("#FF9A4A");
-        c.Stroke(shape, 7f, rim.WithAlpha(0.25f));
-        c.Stroke(shape, 3.2f, rim.WithAlpha(0.8f));
-        c.Fill(shape, Engine.Paint.Linear(new(0, 280), new(0, 760), Hex("#1C0A14"), Hex("#0A0408")));
-        // Wing bones catch a little light.
+        c.Stroke(outline, 7f, rim.WithAlpha(0.25f));
+        c.Stroke(outline, 3.2f, rim.WithAlpha(0.8f));
+        c.Fill(outline, Engine.Paint.Linear(new(0, 280), new(0, 760), Hex("#1C0A14"), Hex("#0A0408")));
+
+        // Moonlight through the wing membranes.
+        var light = Engine.Paint.Radial(new(Cx, 420), 320,
+            new GradientStop(0, Hex("#A8362490")), new GradientStop(0.55f, Hex("#6A1E2270")), new GradientStop(1, Hex("#3A101C50")));
         foreach (int side in new[] { -1, 1 })
         {
-            float X(float dx) => Cx + side * dx;
-            var arm = new VectorPath().MoveTo(X(34), 418).QuadTo(X(110), 352, X(196), 322).LineTo(X(272), 286);
-            c.Stroke(arm, 2.2f, Hex("#5A243080"));
+            Vector2 M(float x, float y) => new(Cx + side * x, y);
+            var panels = new[]
+            {
+                new VectorPath().MoveTo(M(200, 324).X, 324).LineTo(M(266, 290).X, 290).QuadTo(M(246, 350).X, 350, M(258, 424).X, 424).Close(),
+                new VectorPath().MoveTo(M(198, 330).X, 330).LineTo(M(258, 432).X, 432).QuadTo(M(228, 458).X, 458, M(222, 502).X, 502).Close(),
+                new VectorPath().MoveTo(M(194, 334).X, 334).LineTo(M(220, 510).X, 510).QuadTo(M(186, 516).X, 516, M(162, 542).X, 542).Close(),
+                new VectorPath().MoveTo(M(188, 332).X, 332).LineTo(M(156, 546).X, 546).QuadTo(M(116, 516).X, 516, M(62, 496).X, 496)
+                    .LineTo(M(46, 420).X, 420).QuadTo(M(110, 366).X, 366, M(188, 332).X, 332).Close(),
+            };
+            foreach (var panel in panels) c.Fill(panel, light);
+            // Bones of the arm and the fingers.
+            var arm = new VectorPath().MoveTo(M(34, 418).X, 418).CubicTo(M(90, 372).X, 372, M(150, 340).X, 340, M(196, 322).X, 322).LineTo(M(272, 283).X, 283);
+            c.Stroke(arm, 4f, Hex("#12060C"));
+            c.Stroke(arm, 1.4f, Hex("#8A3A3060"));
             foreach (var (tx, ty) in new[] { (266f, 432f), (226f, 512f), (160f, 552f) })
-                c.Stroke(new VectorPath().MoveTo(X(196), 322).QuadTo(X((196 + tx) / 2 + 8), (322 + ty) / 2 - 10, X(tx), ty), 1.8f, Hex("#4A1C2870"));
+            {
+                var bone = new VectorPath().MoveTo(M(196, 322).X, 322).QuadTo(M((196 + tx) / 2 + 10, 0).X, (322 + ty) / 2 - 12, M(tx, 0).X, ty);
+                c.Stroke(bone, 3f, Hex("#12060C"));
+                c.Stroke(bone, 1f, Hex("#8A3A3050"));
+            }
+        }
+        // Scales down the chest.
+        for (int i = 0; i < 8; i++)
+        {
+            float y = 424 + i * 15, half = 13 + 9 * MathF.Sin(MathF.Min(1f, i / 5f) * MathF.PI * 0.5f);
+            c.Stroke(new VectorPath().MoveTo(Cx - half, y).QuadTo(Cx, y + 8, Cx + half, y), 1.6f, Hex("#5A243060"));
         }
         // Eyes.
         foreach (int side in new[] { -1, 1 })
         {
-            float ex = Cx + side * 11;
-            c.FillEllipse(ex, 318, 9, 6, Engine.Paint.Radial(new(ex, 318), 9, Hex("#FFE26AA0"), Hex("#FF7A1A00")));
-            c.FillEllipse(ex, 318, 4.2f, 2.4f, Hex("#FFF2A0"));
+            float ex = Cx + side * 10;
+            c.FillEllipse(ex, 320, 10, 7, Engine.Paint.Radial(new(ex, 320), 10, Hex("#FFE26AB0"), Hex("#FF7A1A00")));
+            c.Fill(VectorPath.Polygon(new(ex - side * 5, 318), new(ex + side * 5, 321.5f), new(ex - side * 3, 322.5f)), Hex("#FFF2A0"));
         }
+        // Nostrils.
+        c.FillEllipse(Cx - 5, 358, 1.8f, 1.2f, Hex("#FF8A3A90"));
+        c.FillEllipse(Cx + 5, 358, 1.8f, 1.2f, Hex("#FF8A3A90"));
     }
 
-    /// <summary>The dragon's outline: one closed contour, the left half mirrored from the right.</summary>
-    private static void DragonHalf(VectorPath p, int _)
+    private static List<Vector2> Points(VectorPath path)
     {
-        // Right half, from the top of the head clockwise down to the tail, then mirrored back up.
-        var right = new List<Vector2>();
-        void Add(VectorPath seg)
-        {
-            foreach (var contour in seg.Contours) right.AddRange(contour);
-        }
-        var s = new VectorPath().MoveTo(0, 286)
-            .QuadTo(8, 284, 13, 292)              // brow
-            .CubicTo(24, 270, 40, 246, 58, 236)   // horn sweeping out
-            .CubicTo(46, 254, 36, 276, 26, 300)   // back of the horn
-            .QuadTo(30, 320, 22, 338)             // cheek
-            .QuadTo(14, 352, 8, 362)              // jaw
-            .QuadTo(14, 384, 30, 404)             // neck
-            .QuadTo(34, 412, 36, 418)             // shoulder
-            .CubicTo(90, 372, 150, 340, 196, 322) // wing arm to the wrist
-            .LineTo(272, 282)                     // top finger to the wing tip
-            .QuadTo(250, 350, 266, 432)           // membrane to the second finger
-            .QuadTo(232, 460, 226, 512)           // membrane to the third finger
-            .QuadTo(188, 520, 160, 552)           // membrane to the fourth finger
-            .QuadTo(118, 520, 58, 500)            // membrane back to the flank
-            .QuadTo(56, 530, 44, 556)             // hip
-            .QuadTo(58, 576, 52, 604)             // hind leg
-            .LineTo(62, 616).LineTo(46, 612).LineTo(40, 620).LineTo(34, 606) // claws
-            .QuadTo(28, 590, 18, 586);            // inner leg
-        Add(s);
-        // The tail curls to the left below the body; it is drawn once, not mirrored.
-        var tail = new VectorPath().MoveTo(18, 586)
-            .CubicTo(22, 640, 70, 660, 56, 708)
-            .CubicTo(46, 744, -10, 744, -30, 770)
-            .LineTo(-18, 776).LineTo(-52, 790).LineTo(-40, 760).LineTo(-44, 770)
-            .CubicTo(-20, 736, 30, 736, 36, 704)
-            .CubicTo(44, 668, -4, 640, -18, 586);
-        var tailPoints = new List<Vector2>();
-        foreach (var contour in tail.Contours) tailPoints.AddRange(contour);
-
-        var outline = new List<Vector2>();
-        foreach (var v in right) outline.Add(new Vector2(Cx + v.X, v.Y));
-        foreach (var v in tailPoints.Skip(1)) outline.Add(new Vector2(Cx + v.X, v.Y));
-        // The left half runs back up from the inner left leg to the head, mirrored.
-        for (int i = right.Count - 1; i >= 0; i--) outline.Add(new Vector2(Cx - right[i].X, right[i].Y));
-        for (int i = 0; i < outline.Count; i++)
-        {
-            if (i == 0) p.MoveTo(outline[i].X, outline[i].Y);
-            else p.LineTo(outline[i].X, outline[i].Y);
-        }
-        p.Close();
+        var list = new List<Vector2>();
+        foreach (var contour in path.Contours) list.AddRange(contour);
+        return list;
     }
 
     private static void Embers(ICanvas c)
@@ -222,8 +259,7 @@ internal static class LoadingPicture
         const float y = 150f;
         float size = MathF.Min(92f, 500f / MathF.Max(1f, LoadingArt.TextWidth(name, 1f)));
         var pos = new Vector2(Cx, y);
-        c.FillEllipse(Cx, y - 8, 300, 80, Engine.Paint.Radial(new(Cx, y - 8), 300,
-            new GradientStop(0, Hex("#FF8A3A48")), new GradientStop(1, Hex("#FF5A1A00"))));
+        SoftEllipse(c, Cx, y - 8, 320, 100, new GradientStop(0, Hex("#FF8A3A50")), new GradientStop(1, Hex("#FF5A1A00")));
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.PI / 8f;
@@ -246,6 +282,16 @@ internal static class LoadingPicture
     private static void Vignette(ICanvas c)
         => c.FillRect(0, 0, 1024, 1024, Engine.Paint.Radial(new(Cx, 500), 720,
             new GradientStop(0, Hex("#00000000")), new GradientStop(0.62f, Hex("#00000000")), new GradientStop(1, Hex("#000000B0"))));
+
+    /// <summary>An ellipse whose radial gradient follows its shape, so it fades out at every edge.</summary>
+    private static void SoftEllipse(ICanvas c, float cx, float cy, float rx, float ry, params GradientStop[] stops)
+    {
+        c.Save();
+        c.Translate(cx, cy);
+        c.Scale(1f, ry / rx);
+        c.FillEllipse(0, 0, rx, rx, Engine.Paint.Radial(new(0, 0), rx, stops));
+        c.Restore();
+    }
 
     /// <summary>The same scatter every time: a small linear congruential generator in [0, 1).</summary>
     private static float Next(ref uint seed)

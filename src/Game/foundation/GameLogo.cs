@@ -94,8 +94,8 @@ public sealed class GameLogo : GameBasic
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return;
-            if (root.TryGetProperty("newBuildNo", out var build) && ReadLong(build) > Define.BUILD_VERSION) GameFormula.newBuildAvailable = true;
-            if (root.TryGetProperty("GameData", out var data)) hasServerSave = (int)Math.Clamp(ReadLong(data), int.MinValue, int.MaxValue);
+            if (root.TryGetProperty("newBuildNo", out var build) && GameServerClient.ReadInt(build) > Define.BUILD_VERSION) GameFormula.newBuildAvailable = true;
+            if (root.TryGetProperty("GameData", out var data)) hasServerSave = GameServerClient.ReadInt(data);
             if (root.TryGetProperty("ReceivedMail", out var received) && received.ValueKind == JsonValueKind.String)
                 Define._receivedMail = received.GetString() ?? "";
             if (root.TryGetProperty("list", out var list) && list.ValueKind == JsonValueKind.Array)
@@ -112,8 +112,8 @@ public sealed class GameLogo : GameBasic
         string both = item.TryGetProperty("a2", out var a2) && a2.ValueKind == JsonValueKind.String ? a2.GetString() ?? "" : "";
         string[] parts = both.Split('#');
         string title = parts[0], text = parts.Length > 1 ? parts[1] : "";
-        int type = item.TryGetProperty("a3", out var a3) ? (int)Math.Clamp(ReadLong(a3), int.MinValue, int.MaxValue) : 0;
-        int count = item.TryGetProperty("a4", out var a4) ? (int)Math.Clamp(ReadLong(a4), int.MinValue, int.MaxValue) : 0;
+        int type = item.TryGetProperty("a3", out var a3) ? GameServerClient.ReadInt(a3) : 0;
+        int count = item.TryGetProperty("a4", out var a4) ? GameServerClient.ReadInt(a4) : 0;
         return new MailItem(id, title, text, type, count);
     }
 
