@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Emberhollow.Engine;
 
@@ -108,25 +107,13 @@ public sealed class GameLogo : GameBasic
     internal static MailItem? ReadMail(JsonElement item)
     {
         if (item.ValueKind != JsonValueKind.Object) return null;
-        long id = item.TryGetProperty("a1", out var a1) ? ReadLong(a1) : 0;
+        long id = item.TryGetProperty("a1", out var a1) ? GameServerClient.ReadLong(a1) : 0;
         string both = item.TryGetProperty("a2", out var a2) && a2.ValueKind == JsonValueKind.String ? a2.GetString() ?? "" : "";
         string[] parts = both.Split('#');
         string title = parts[0], text = parts.Length > 1 ? parts[1] : "";
         int type = item.TryGetProperty("a3", out var a3) ? GameServerClient.ReadInt(a3) : 0;
         int count = item.TryGetProperty("a4", out var a4) ? GameServerClient.ReadInt(a4) : 0;
         return new MailItem(id, title, text, type, count);
-    }
-
-    /// <summary>A whole number given as a number or as a text; 0 otherwise.</summary>
-    private static long ReadLong(JsonElement e)
-    {
-        string? text = e.ValueKind switch
-        {
-            JsonValueKind.Number => e.GetRawText(),
-            JsonValueKind.String => e.GetString(),
-            _ => null,
-        };
-        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
     }
 
     private void ContinueToLobby()
