@@ -124,8 +124,8 @@ internal static class LoadingPicture
 
     private static VectorPath RightHalf() => new VectorPath().MoveTo(0, 284)
         .QuadTo(9, 283, 15, 292)              // brow
-        .CubicTo(24, 272, 36, 254, 50, 244)   // horn, curving back
-        .CubicTo(42, 260, 34, 280, 27, 302)   // back of the horn
+        .CubicTo(20, 270, 34, 258, 62, 256)   // horn, sweeping out and back
+        .CubicTo(44, 268, 34, 282, 27, 302)   // back of the horn
         .LineTo(38, 314).LineTo(28, 320)      // cheek frill
         .QuadTo(24, 338, 17, 350)             // jaw
         .QuadTo(12, 360, 9, 366)              // chin
