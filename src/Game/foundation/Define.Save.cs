@@ -188,7 +188,7 @@ public static partial class Define
         foreach (var field in SaveFields.All) field.SetStart();
         _enablesound = 0; _enablemusic = 0; _enablealarm = 1; _enablePowerSaving = 0;
         _enableLvRound = 1; _enableExponential = 0; _language = 0;
-        _isLogined = false; _appstarted = false; _receivedMail = ""; _isPause = false; _isAppReady = false;
+        _isLogined = false; _appstarted = false; _receivedMail = ""; _arrMailbox.Clear(); _isPause = false; _isAppReady = false;
         _isApplicationQuit = false; _OSType = OperatingSystemType.ANDROID; screenwidth = 640; screenheight = 1136;
         _rankingRefreshTime.Reset();
         saveDelay = 0; pendingFor = 0;

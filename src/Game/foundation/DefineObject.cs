@@ -16,7 +16,11 @@ public sealed class DefineObject : Script
         Define.EnsureCreated();
     }
 
-    protected override void Update() => Define.Tick(Time.SmoothDeltaTime, Time.UnscaledDeltaTime);
+    protected override void Update()
+    {
+        UIEventListenerRules.UpdateClickGuard(Time.DeltaTime);
+        Define.Tick(Time.SmoothDeltaTime, Time.UnscaledDeltaTime);
+    }
 
     protected override void OnApplicationPause(bool paused) => Define.OnApplicationPause(paused);
     protected override void OnApplicationFocus(bool focused) => Define.OnApplicationFocus(focused);

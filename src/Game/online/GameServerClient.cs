@@ -76,7 +76,15 @@ public sealed class GameServerClient
         _loader.CallbackTimeOut = OnTimeOut;
     }
 
-    public static GameServerClient GetInstance() => _instance ??= new GameServerClient(WWWManager.Instance);
+    /// <summary>The client of the current loader; a new loader (a new world) gets a new client with the same address.</summary>
+    public static GameServerClient GetInstance()
+    {
+        var loader = WWWManager.Instance;
+        if (_instance != null && ReferenceEquals(_instance._loader, loader)) return _instance;
+        var made = new GameServerClient(loader);
+        if (_instance != null) made.SetServerUrl(_instance._serverUrl);
+        return _instance = made;
+    }
 
     public ServerMessage? CurrentMessage => _currentMessage;
     public int QueuedCount => _messageQueue.Count;
@@ -211,8 +219,11 @@ public sealed class GameServerClient
         }
     }
 
-    /// <summary>An integer read through its text form: a number or a numeric text; 0 otherwise.</summary>
-    public static int ReadInt(JsonElement e)
+    /// <summary>An integer read through its text form: a number or a numeric text; 0 otherwise (also out of range).</summary>
+    public static int ReadInt(JsonElement e) => ReadLong(e) is var v && v is >= int.MinValue and <= int.MaxValue ? (int)v : 0;
+
+    /// <summary>A 64-bit integer read through its text form: a number or a numeric text; 0 otherwise.</summary>
+    public static long ReadLong(JsonElement e)
     {
         string? text = e.ValueKind switch
         {
@@ -220,7 +231,7 @@ public sealed class GameServerClient
             JsonValueKind.String => e.GetString(),
             _ => null,
         };
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
     }
 
     private void OnResponse(WWWObject request)

@@ -53,7 +53,8 @@ public sealed class WWWManager : Script
     {
         get
         {
-            if (_instance != null && _instance._attached && !IsAlive(_instance)) _instance = null;
+            // A loader of an earlier world (or one destroyed) is replaced.
+            if (_instance != null && _instance._attached && (!IsAlive(_instance) || !World.HasCurrent || _instance.World != World.Current)) _instance = null;
             if (_instance != null) return _instance;
             var world = World.Current;
             _instance = world.FindFirst<WWWManager>();

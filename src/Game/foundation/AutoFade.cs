@@ -1,0 +1,363 @@
+using System.Collections;
+using Emberhollow.Engine;
+
+namespace Emberhollow;
+
+/// <summary>
+/// The screen fader, kept for the whole run: covers the screen with a coloured overlay that fades out
+/// and back in, switches the scene in between, and draws a loading screen while the next scene prepares
+/// itself (the full-screen picture with a progress bar, or a small animated icon). The scene that takes
+/// over ends the loading screen with <see cref="StopLoadingProgress"/>; at the end of every transition
+/// the object tagged "GameState" hears "did_fade_end".
+/// </summary>
+public sealed class AutoFade : Script
+{
+    public const string ObjectName = "AutoFade";
+    public const string ProgressTexture = "Data/aLoading";
+    public const string IconTexture = "Data/tLoading";
+    public const string FullScreenTexture = "Data/loading_img00";
+    public const string WhiteTexture = "Data/white";
+    public const string VersionText = "Ver 1.00";
+    public const int IconFrameWidth = 128;
+    public const int IconFrameHeight = 147;
+
+    private static AutoFade? instance;
+
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private (int W, int H) texProgress, texLoading, texFullScreen, texWhite;
+
+    public string targetScene { get; private set; } = "GameToChange";
+    public bool m_Fading { get; private set; }
+    public bool m_isLoadScreen { get; private set; }
+    public bool m_didCheckLoading { get; private set; }
+    public bool loadingVisible { get; private set; }
+    public bool fullScreenLoading { get; private set; }
+    public float m_alpha { get; private set; }
+    public Color fadeColor { get; private set; } = new(0, 0, 0, 0);
+    public bool fixedAlpha { get; private set; }
+    public float loadingProgress { get; private set; }
+    /// <summary>The part of the full-screen picture that fits the screen, in the picture's pixels.</summary>
+    public Rect loadingImageRect { get; private set; }
+    public float loadingClock { get; private set; }
+    public int iconFrame { get; private set; }
+    public int iconTicks { get; private set; }
+    /// <summary>Transitions that ended (each sent "did_fade_end").</summary>
+    public int FinishedTransitions { get; private set; }
+
+    /// <summary>The fader of the running world; made on first use.</summary>
+    public static AutoFade Instance
+    {
+        get
+        {
+            if (instance != null && IsAlive(instance) && World.HasCurrent && instance.World == World.Current) return instance;
+            instance = null;
+            var obj = new SceneObject(World.Current, ObjectName);
+            var made = obj.AddComponent<AutoFade>();
+            instance = made;
+            SceneObject.KeepOnLoad(obj);
+            return made;
+        }
+    }
+
+    /// <summary>A transition is running: scene-change requests are ignored and clicks are held back.</summary>
+    public static bool Fading
+    {
+        get => instance != null && IsAlive(instance) && instance.m_Fading;
+        set
+        {
+            if (value) Instance.m_Fading = true;
+            else if (instance != null && IsAlive(instance)) instance.m_Fading = false;
+        }
+    }
+
+    protected override void Awake()
+    {
+        SceneObject.KeepOnLoad(SceneObject);
+        instance = this;
+        texProgress = TextureSize(ProgressTexture);
+        texLoading = TextureSize(IconTexture);
+        texFullScreen = TextureSize(FullScreenTexture);
+        texWhite = TextureSize(WhiteTexture);
+        Initialize();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private static (int, int) TextureSize(string name)
+    {
+        if (ArtLibrary.TryGetTexture(name, out var art)) return (art.Width, art.Height);
+        Log.WarningOnce("fader-texture:" + name, $"the fader has no texture \"{name}\"");
+        return (0, 0);
+    }
+
+    // ---- requests
+
+    public static void LoadLevel(string sceneName, float fadeOutTime, float fadeInTime, Color color, bool animateAlpha)
+    {
+        var fader = Instance;
+        if (fader.m_Fading) return;
+        fader.targetScene = sceneName;
+        fader.fixedAlpha = !animateAlpha;
+        fader.m_Fading = true;
+        fader.fadeColor = color;
+        fader.StartRoutine(fader.Fade(fadeOutTime, fadeInTime));
+    }
+
+    /// <summary>A switch through the scene-change scene with no overlay; it does not hold requests back.</summary>
+    public static void LoadSimpleLevel(string sceneName)
+    {
+        var fader = Instance;
+        if (fader.m_Fading) return;
+        fader.targetScene = sceneName;
+        fader.StartRoutine(fader.SimpleSwitch());
+    }
+
+    /// <summary>Loads a scene directly behind the full-screen loading picture.</summary>
+    public static void LoadLevelFullScreenLoading(string sceneName)
+    {
+        var fader = Instance;
+        if (fader.m_Fading) return;
+        fader.targetScene = sceneName;
+        fader.m_Fading = true;
+        fader.StartRoutine(fader.FullScreenLoad());
+    }
+
+    /// <summary>The next scene change shows a loading screen until the new scene stops it.</summary>
+    public static void StartLoadingProgress()
+    {
+        var fader = Instance;
+        fader.m_isLoadScreen = true;
+        fader.m_didCheckLoading = true;
+    }
+
+    public static void SetLoadingProgress(float percent) => Instance.loadingProgress = percent;
+
+    /// <summary>Fills the bar, and a tenth of a second later ends the loading screen.</summary>
+    public static void StopLoadingProgress()
+    {
+        var fader = Instance;
+        fader.StartRoutine(fader.StopLoadingRoutine());
+    }
+
+    private IEnumerator StopLoadingRoutine()
+    {
+        loadingProgress = 100f;
+        yield return new WaitForSeconds(0.1f);
+        m_isLoadScreen = false;
+        loadingVisible = false;
+    }
+
+    /// <summary>Ends the loading screen and the transition's hold at once.</summary>
+    public void ForcedStopLoading()
+    {
+        m_isLoadScreen = false;
+        loadingVisible = false;
+        loadingProgress = 100f;
+        m_Fading = false;
+    }
+
+    public static void DrawQuad(Color color, float alpha) => Instance.m_alpha = alpha;
+
+    // ---- transitions
+
+    private IEnumerator Fade(float fadeOutTime, float fadeInTime)
+    {
+        fullScreenLoading = false;
+        float t = 0f;
+        yield return WaitForEndOfFrame.Instance;
+        while (true)
+        {
+            t = fadeOutTime <= 0f ? 1f : Mathf.Clamp01(t + Time.SmoothDeltaTime / fadeOutTime);
+            m_alpha = t;
+            if (t >= 1f) break;
+            yield return WaitForEndOfFrame.Instance;
+        }
+        if (m_isLoadScreen)
+        {
+            loadingVisible = true;
+            yield return new WaitForSeconds(1f);
+        }
+        GameToChange.m_to_idx = targetScene;
+        LoadSceneChangeScene();
+        while (m_isLoadScreen) yield return new WaitForSeconds(1f);
+        m_didCheckLoading = false;
+        while (t > 0f)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            t = fadeInTime <= 0f ? 0f : Mathf.Clamp01(t - Time.SmoothDeltaTime / fadeInTime);
+            m_alpha = t;
+        }
+        Finish();
+    }
+
+    private IEnumerator SimpleSwitch()
+    {
+        GameToChange.m_to_idx = targetScene;
+        LoadSceneChangeScene();
+        CollectGarbage();
+        yield return WaitForEndOfFrame.Instance;
+        m_didCheckLoading = false;
+        Finish();
+    }
+
+    private IEnumerator FullScreenLoad()
+    {
+        fullScreenLoading = true;
+        CollectGarbage();
+        if (m_isLoadScreen)
+        {
+            loadingVisible = true;
+            yield return new WaitForSeconds(1f);
+        }
+        LoadScene(targetScene);
+        while (m_isLoadScreen) yield return WaitForEndOfFrame.Instance;
+        Finish();
+    }
+
+    /// <summary>The end of every transition: requests are taken again, clicks too, and the scene controller is told.</summary>
+    private void Finish()
+    {
+        m_didCheckLoading = false;
+        m_Fading = false;
+        UIEventListenerRules._OnClickEnabledTime = 0f;
+        FinishedTransitions++;
+        SceneObject.FindWithTag("GameState")?.SendMessage("did_fade_end");
+    }
+
+    /// <summary>Scene 0, the scene-change scene, which then loads <see cref="GameToChange.m_to_idx"/>.</summary>
+    private void LoadSceneChangeScene()
+    {
+        if (World.Scenes.Count > 0) World.Scenes.Load(0);
+        else LoadScene(targetScene);
+    }
+
+    /// <summary>Asks for a scene by name; one that is not in the build is logged once and nothing loads.</summary>
+    private void LoadScene(string name)
+    {
+        if (World.Scenes.IndexOf(name) >= 0)
+        {
+            World.Scenes.Load(name);
+            return;
+        }
+        if (reportedMissing.Add(name)) Log.Warning($"scene \"{name}\" is not in the build; the fader waits");
+    }
+
+    internal static void CollectGarbage()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+    }
+
+    // ---- drawing
+
+    /// <summary>The part of the full-screen picture that fits the screen's aspect.</summary>
+    public void Initialize() => loadingImageRect = ComputeLoadingImageRect(Screen.Width, Screen.Height);
+
+    public static Rect ComputeLoadingImageRect(int screenWidth, int screenHeight)
+    {
+        float a = screenWidth > 0 ? screenHeight / (float)screenWidth : 1f;
+        float x = 212f, width = 600f, height = a * 600f, y = 512f - height / 2f;
+        if (height > 1024f)
+        {
+            height = 1024f;
+            y = 0f;
+            width = 1024f / a;
+            x = 512f - width / 2f;
+        }
+        return new Rect(x, y, width, height);
+    }
+
+    protected override void OnGUI()
+    {
+        if (m_Fading)
+        {
+            var c = fadeColor;
+            if (!fixedAlpha) c.A = m_alpha;
+            if (c.A > 0f)
+            {
+                var before = Gui.Color;
+                Gui.Color = c;
+                Draw(WhiteTexture, texWhite, 0, 0, Screen.Width, Screen.Height, 0, 0, 128, 128);
+                Gui.Color = before;
+            }
+        }
+        if (m_isLoadScreen && loadingVisible)
+        {
+            if (fullScreenLoading) DrawFullLoadingScreen();
+            else DrawTovakLoadingProgress();
+        }
+    }
+
+    private static void Draw(string texture, (int W, int H) size, float x, float y, float w, float h, float sx, float sy, float sw, float sh)
+        => Define.DrawTextureWithTexCoords(texture, size.W, size.H, x, y, w, h, sx, sy, sw, sh);
+
+    /// <summary>The small loading icon in the screen's centre; its frame advances every third pass.</summary>
+    public void DrawTovakLoadingProgress()
+    {
+        float x = MathF.Round(Screen.Width * 0.5f) - 64f, y = MathF.Round(Screen.Height * 0.5f) - 74f;
+        Draw(IconTexture, texLoading, x, y, IconFrameWidth, IconFrameHeight,
+            iconFrame % 4 * IconFrameWidth, iconFrame / 4 * IconFrameHeight, IconFrameWidth, IconFrameHeight);
+        if (++iconTicks >= 3)
+        {
+            iconTicks = 0;
+            iconFrame = (iconFrame + 1) % 8;
+        }
+    }
+
+    /// <summary>The full-screen loading picture with the bar, the animated "Loading" text and the version.</summary>
+    public void DrawFullLoadingScreen()
+    {
+        float w = Screen.Width, h = Screen.Height;
+        float s = w / Define.target_screen_width, k = 0.65f, cx = w / 2f;
+        loadingClock += Time.SmoothDeltaTime;
+        var before = Gui.Color;
+        var r = loadingImageRect;
+        Draw(FullScreenTexture, texFullScreen, 0, 0, w, h, r.X, r.Y, r.Width, r.Height);
+        Centred(392, 56, h - 60f * s, 1, 1);
+        int frame = (int)(loadingClock * 2f) % 3;
+        Centred(126, 32, h - 100f * s, 1, 115 + 33 * frame);
+        Centred(217, 31, h - 130f * s, 1, 59);
+        float fillW = 210f * s * k;
+        float fillH = 23f * s * k;
+        Draw(ProgressTexture, texProgress, cx - fillW / 2f, h - 130f * s - fillH / 2f, fillW * loadingProgress * 0.01f, fillH, 1, 91, 210, 23);
+
+        Gui.Color = Color.Black;
+        Gui.Label(new Rect(w - 100f, h - 30f, 100f, 30f), VersionText, 24f);
+        Gui.Color = Color.White;
+        Gui.Label(new Rect(w - 102f, h - 32f, 100f, 30f), VersionText, 24f);
+        Gui.Color = before;
+
+        void Centred(float sw, float sh, float centreY, float sx, float sy)
+        {
+            float dw = sw * s * k, dh = sh * s * k;
+            Draw(ProgressTexture, texProgress, cx - dw / 2f, centreY - dh / 2f, dw, dh, sx, sy, sw, sh);
+        }
+    }
+}
+
+/// <summary>
+/// The script of the scene-change scene, scene 0 of the build and so the first at launch: it frees
+/// memory and loads the scene it was given, the start-up scene by default.
+/// </summary>
+public sealed class GameToChange : Script
+{
+    public const string SceneName = "GameToChange";
+
+    /// <summary>The scene to load next.</summary>
+    public static string m_to_idx = "GameLogo";
+
+    protected override void Start() => StartRoutine(ChangeRoutine());
+
+    private IEnumerator ChangeRoutine()
+    {
+        AutoFade.CollectGarbage();
+        yield return new WaitForSeconds(0.2f);
+        yield return new WaitForSeconds(0.2f);
+        string target = m_to_idx;
+        if (World.Scenes.IndexOf(target) >= 0) World.Scenes.Load(target);
+        else Log.Warning($"scene \"{target}\" is not in the build");
+    }
+}

@@ -1,0 +1,30 @@
+using Emberhollow.Engine;
+
+namespace Emberhollow;
+
+/// <summary>The loading bar: a dark layer that holds touches back and a turning ember ring.</summary>
+public sealed class UIPanelLoading : UIPanelBasic
+{
+    public const string PanelName = "PanelLoading";
+
+    public Transform? m_spinner;
+
+    protected override void Update()
+    {
+        if (m_spinner == null) return;
+        var e = m_spinner.LocalEulerAngles;
+        m_spinner.LocalEulerAngles = new Vector3(e.X, e.Y, (e.Z - 300f * Time.UnscaledDeltaTime) % 360f);
+    }
+
+    /// <summary>The template "Panel/PanelLoading".</summary>
+    public static SceneObject Build()
+    {
+        var root = UIBuild.Node(null, PanelName);
+        UIBuild.Panel(root, PanelDepths.Loading);
+        var panel = root.AddComponent<UIPanelLoading>();
+        UIBuild.Dim(root.Transform, "Block", 0.35f, 0);
+        UIBuild.Sprite(root.Transform, "Glow", "loading_glow", 0, 0, 200, 200, 1, UISpriteType.Simple);
+        panel.m_spinner = UIBuild.Sprite(root.Transform, "Spinner", "loading_ring", 0, 0, 128, 128, 2, UISpriteType.Simple).Transform;
+        return root;
+    }
+}

@@ -1,0 +1,82 @@
+using Emberhollow.Engine;
+
+namespace Emberhollow.Game.Tests.Lobby;
+
+public sealed class PopupTests : IDisposable
+{
+    private readonly PanelFixture _f = new();
+
+    public void Dispose()
+    {
+        Array.Clear(Define._foodCount);
+        Define._gemCount = 0;
+        GameFormula.ResetState();
+        _f.Dispose();
+    }
+
+    private sealed class Row : IDragonCostRow
+    {
+        public List<string> Calls = new();
+        public void onClickBuy(SceneObject? button) => Calls.Add("buy");
+        public void onClickEvolution(SceneObject? button) => Calls.Add("evolution:" + string.Join(",", Define._foodCount));
+    }
+
+    [Fact]
+    public void The_cost_popup_lists_the_missing_foods_and_prices_them()
+    {
+        GameFormula.settings.FoodCost = new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+        Define._foodCount[2] = 3;
+        Define._gemCount = 100;
+        var pop = _f.Open<UIPanelPopupCost>(UIPanelPopupCost.PanelName);
+        pop.Show(new Row(), CostType.Evolution, 2, 5, -1, 0, 4, 1);
+        Assert.Equal(new[] { "#2 x2", "#4 x1", "" }, pop.m_strNotEnoughMat.Select(l => l!.Text));
+        Assert.Equal(2 * 3 + 5, pop.gemCost);
+        Assert.Equal("#j 11", pop.m_strCost!.Text);
+        Assert.True(pop.m_btnBuy!.GetComponent<UIBoxCollider>()!.Enabled);
+    }
+
+    [Fact]
+    public void Paying_with_exactly_enough_gems_fills_the_foods_and_runs_the_evolution()
+    {
+        GameFormula.settings.FoodCost = new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+        Define._foodCount[2] = 3;
+        Define._gemCount = 11;
+        var row = new Row();
+        var pop = _f.Open<UIPanelPopupCost>(UIPanelPopupCost.PanelName);
+        pop.Show(row, CostType.Evolution, 2, 5, -1, 0, 4, 1);
+        _f.Tap(pop.m_btnBuy!);
+        Assert.Equal(0, Define._gemCount);
+        Assert.Equal(new[] { "evolution:0,0,5,0,1,0,0,0,0,0" }, row.Calls);
+        Assert.False(pop.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Too_few_gems_disable_the_buy_button()
+    {
+        GameFormula.settings.FoodCost = new[] { 10, 10, 10, 10, 10, 10, 10, 10, 10, 10 };
+        Define._gemCount = 5;
+        var pop = _f.Open<UIPanelPopupCost>(UIPanelPopupCost.PanelName);
+        pop.Show(new Row(), CostType.Buy, 0, 1, -1, 0, -1, 0);
+        Assert.False(pop.m_btnBuy!.GetComponent<UIBoxCollider>()!.Enabled);
+        Assert.Contains("_disable", pop.m_btnBuy.Name);
+    }
+
+    [Theory]
+    [InlineData(0, "x0.00")]
+    [InlineData(2, "+25%")]
+    [InlineData(3, "+40%")]
+    public void The_stone_text_of_the_dragon_popup(int stones, string expected)
+    {
+        GameFormula.settings.StoneAtt = new[] { 10, 25, 40 };
+        Assert.Equal(expected, UIPanelPopupDragon.StoneText(stones));
+    }
+
+    [Fact]
+    public void Out_with_remove_asks_the_scene_to_drop_the_panel()
+    {
+        var box = _f.Open<UIPanelMessagebox>(UIPanelMessagebox.PanelName);
+        box.OnOut(true);
+        _f.Host.Step();
+        Assert.True(box.SceneObject.IsDestroyed || GameBasic.Instance == null);
+    }
+}
