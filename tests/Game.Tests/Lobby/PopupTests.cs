@@ -72,11 +72,20 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
-    public void Out_with_remove_asks_the_scene_to_drop_the_panel()
+    public void Out_with_remove_drops_the_panel_and_the_next_request_builds_a_fresh_one()
     {
-        var box = _f.Open<UIPanelMessagebox>(UIPanelMessagebox.PanelName);
-        box.OnOut(true);
+        var scene = new SceneObject(_f.Host.World, "Scene").AddComponent<GameBasic>();
         _f.Host.Step();
-        Assert.True(box.SceneObject.IsDestroyed || GameBasic.Instance == null);
+        Assert.Same(scene, GameBasic.Instance);
+        var first = scene.GetPanel<UIPanelMessagebox>(UIPanelMessagebox.PanelName)!;
+        first.OnOut(false);
+        Assert.Same(first, scene.GetPanel<UIPanelMessagebox>(UIPanelMessagebox.PanelName));
+        first.OnOut(true);
+        _f.Host.Step();
+        Assert.True(first.SceneObject.IsDestroyed);
+        Assert.False(scene.isPanelEnable(UIPanelMessagebox.PanelName));
+        var second = scene.GetPanel<UIPanelMessagebox>(UIPanelMessagebox.PanelName)!;
+        Assert.NotSame(first, second);
+        Assert.True(second.SceneObject.ActiveInHierarchy);
     }
 }
