@@ -151,10 +151,23 @@ public static class Launcher
         }
     }
 
+    /// <summary>Runs without a window at the game's frame rate, so game time keeps pace with the clock
+    /// (a server reply takes as long as it takes, and time-outs mean what they say).</summary>
     private static void RunHeadless(World world, int frames)
     {
-        const float step = 1f / 60f;
-        for (int i = 0; i < frames && !world.QuitRequested; i++) world.Step(step, (i + 1) * step);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double last = 0;
+        for (int i = 0; i < frames && !world.QuitRequested; i++)
+        {
+            int rate = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
+            double due = last + 1.0 / rate;
+            double wait = due - clock.Elapsed.TotalSeconds;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            double now = clock.Elapsed.TotalSeconds;
+            float delta = i == 0 ? 1f / rate : (float)Math.Min(now - last, 0.25);
+            last = now;
+            world.Step(delta, (float)now);
+        }
         world.Quit();
     }
 }
