@@ -17,6 +17,15 @@ public static class UIBuild
         return o;
     }
 
+    /// <summary>A panel template's root: its object, its UI panel and its script.</summary>
+    public static SceneObject PanelRoot<T>(string name, int depth, out T panel) where T : UIPanelBasic, new()
+    {
+        var root = Node(null, name);
+        Panel(root, depth);
+        panel = root.AddComponent<T>();
+        return root;
+    }
+
     public static UIPanel Panel(SceneObject obj, int depth)
     {
         var p = obj.AddComponent<UIPanel>();

@@ -51,6 +51,13 @@ public class UIPanelBasic : Script
             m_popupIntro.Transform.LocalScale = Vector3.One;
     }
 
+    /// <summary>The exit buttons' handler: the button sound, then hide.</summary>
+    protected void onClickClose(SceneObject _)
+    {
+        PlaySound("button_normal");
+        OnOut(false);
+    }
+
     /// <summary>Plays the scene's sound effect of that name once.</summary>
     public static void PlaySound(string clip) => GameBasic.Instance?.play_wave(clip, false);
 }

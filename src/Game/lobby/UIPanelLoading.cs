@@ -19,9 +19,7 @@ public sealed class UIPanelLoading : UIPanelBasic
     /// <summary>The template "Panel/PanelLoading".</summary>
     public static SceneObject Build()
     {
-        var root = UIBuild.Node(null, PanelName);
-        UIBuild.Panel(root, PanelDepths.Loading);
-        var panel = root.AddComponent<UIPanelLoading>();
+        var root = UIBuild.PanelRoot<UIPanelLoading>(PanelName, PanelDepths.Loading, out var panel);
         UIBuild.Dim(root.Transform, "Block", 0.35f, 0);
         UIBuild.Sprite(root.Transform, "Glow", "loading_glow", 0, 0, 200, 200, 1, UISpriteType.Simple);
         panel.m_spinner = UIBuild.Sprite(root.Transform, "Spinner", "loading_ring", 0, 0, 128, 128, 2, UISpriteType.Simple).Transform;

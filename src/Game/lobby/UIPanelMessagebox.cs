@@ -99,9 +99,7 @@ public sealed class UIPanelMessagebox : UIPanelBasic
     /// <summary>The template "Panel/PanelMessagebox".</summary>
     public static SceneObject Build()
     {
-        var root = UIBuild.Node(null, PanelName);
-        UIBuild.Panel(root, PanelDepths.Messagebox);
-        var box = root.AddComponent<UIPanelMessagebox>();
+        var root = UIBuild.PanelRoot<UIPanelMessagebox>(PanelName, PanelDepths.Messagebox, out var box);
         var t = root.Transform;
         box.m_btnExitBack = UIBuild.Dim(t, "BtnExitBack", 0.6f, 0);
         var popup = UIBuild.Node(t, "Popup");

@@ -13,8 +13,8 @@ public sealed class UIPanelMessageboxUnlock : UIPanelBasic
 
     protected override void Awake()
     {
-        Define.AddClickEventListener(m_btnExit, onClickCancel);
-        Define.AddClickEventListener(m_btnExit2, onClickCancel);
+        Define.AddClickEventListener(m_btnExit, onClickClose);
+        Define.AddClickEventListener(m_btnExit2, onClickClose);
     }
 
     public void Show(string spriteName, string text)
@@ -29,18 +29,11 @@ public sealed class UIPanelMessageboxUnlock : UIPanelBasic
         OnIn();
     }
 
-    private void onClickCancel(SceneObject _)
-    {
-        PlaySound("button_normal");
-        OnOut(false);
-    }
 
     /// <summary>The template "Panel/PanelMessageboxUnlock".</summary>
     public static SceneObject Build()
     {
-        var root = UIBuild.Node(null, PanelName);
-        UIBuild.Panel(root, PanelDepths.Popup);
-        var box = root.AddComponent<UIPanelMessageboxUnlock>();
+        var root = UIBuild.PanelRoot<UIPanelMessageboxUnlock>(PanelName, PanelDepths.Popup, out var box);
         box.m_btnExit2 = UIBuild.Dim(root.Transform, "BtnExit2", 0.6f, 0);
         var popup = UIBuild.Node(root.Transform, "Popup");
         box.m_popupIntro = UIBuild.PopupIntro(popup);

@@ -25,9 +25,9 @@ public sealed class UIPanelPackagebox : UIPanelBasic
     protected override void Awake()
     {
         Define.AddClickEventListener(m_btnBuyPackage, onClickBuyPackage);
-        Define.AddClickEventListener(m_btnExit, onClickExit);
-        Define.AddClickEventListener(m_btnExitCancel, onClickExit);
-        Define.AddClickEventListener(m_btnExitBack, onClickExit);
+        Define.AddClickEventListener(m_btnExit, onClickClose);
+        Define.AddClickEventListener(m_btnExitCancel, onClickClose);
+        Define.AddClickEventListener(m_btnExitBack, onClickClose);
     }
 
     public void Show(int productId, IPackageShopRow? row)
@@ -66,18 +66,11 @@ public sealed class UIPanelPackagebox : UIPanelBasic
         OnOut(false);
     }
 
-    private void onClickExit(SceneObject _)
-    {
-        PlaySound("button_normal");
-        OnOut(false);
-    }
 
     /// <summary>The template "Panel/PanelPackagebox".</summary>
     public static SceneObject Build()
     {
-        var root = UIBuild.Node(null, PanelName);
-        UIBuild.Panel(root, PanelDepths.Popup);
-        var box = root.AddComponent<UIPanelPackagebox>();
+        var root = UIBuild.PanelRoot<UIPanelPackagebox>(PanelName, PanelDepths.Popup, out var box);
         box.m_btnExitBack = UIBuild.Dim(root.Transform, "BtnExitBack", 0.6f, 0);
         var p = UIBuild.Node(root.Transform, "Popup").Transform;
         UIBuild.Sprite(p, "Back", "panel_frame", 0, 0, 540, 640, 1);

@@ -31,7 +31,7 @@ public sealed class UIPanelPopupCost : UIPanelBasic
     protected override void Awake()
     {
         Define.AddClickEventListener(m_btnBuy, onClickPurchase);
-        Define.AddClickEventListener(m_btnExit, onClickExit);
+        Define.AddClickEventListener(m_btnExit, onClickClose);
     }
 
     private static int Held(int index) => index >= 0 && index < Define._foodCount.Length ? Define._foodCount[index] : 0;
@@ -81,18 +81,11 @@ public sealed class UIPanelPopupCost : UIPanelBasic
         OnOut(false);
     }
 
-    private void onClickExit(SceneObject _)
-    {
-        PlaySound("button_normal");
-        OnOut(false);
-    }
 
     /// <summary>The template "Panel/PanelPopupCost".</summary>
     public static SceneObject Build()
     {
-        var root = UIBuild.Node(null, PanelName);
-        UIBuild.Panel(root, PanelDepths.Popup);
-        var pop = root.AddComponent<UIPanelPopupCost>();
+        var root = UIBuild.PanelRoot<UIPanelPopupCost>(PanelName, PanelDepths.Popup, out var pop);
         UIBuild.Dim(root.Transform, "Dim", 0.6f, 0);
         var p = UIBuild.Node(root.Transform, "Popup").Transform;
         UIBuild.Sprite(p, "Back", "panel_frame", 0, 0, 500, 480, 1);

@@ -12,7 +12,7 @@ public sealed class UIPanelPopupDragon : UIPanelBasic
     public UISprite? m_strPortrait, m_stone;
     public UILabel? m_property, m_strName, m_strAttPoint, m_manaPoint, m_strDesc, m_strMaxLv, m_strStoneAtt;
 
-    protected override void Awake() => Define.AddClickEventListener(m_btnExit, onClickExit);
+    protected override void Awake() => Define.AddClickEventListener(m_btnExit, onClickClose);
 
     public void ShowWithIndex(int slot, bool showLight)
     {
@@ -46,18 +46,11 @@ public sealed class UIPanelPopupDragon : UIPanelBasic
         return string.Format(CultureInfo.InvariantCulture, "+{0}%", bonus);
     }
 
-    private void onClickExit(SceneObject _)
-    {
-        PlaySound("button_normal");
-        OnOut(false);
-    }
 
     /// <summary>The template "Panel/PanelPopupDragon".</summary>
     public static SceneObject Build()
     {
-        var root = UIBuild.Node(null, PanelName);
-        UIBuild.Panel(root, PanelDepths.Popup);
-        var pop = root.AddComponent<UIPanelPopupDragon>();
+        var root = UIBuild.PanelRoot<UIPanelPopupDragon>(PanelName, PanelDepths.Popup, out var pop);
         var t = root.Transform;
         UIBuild.Dim(t, "Dim", 0.6f, 0);
         var p = UIBuild.Node(t, "Popup").Transform;
