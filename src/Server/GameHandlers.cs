@@ -44,7 +44,14 @@ public sealed class GameHandlers
     {
         value = "";
         if (!o.TryGetProperty(name, out var e) || e.ValueKind != JsonValueKind.String) return false;
-        value = e.GetString()!;
+        try
+        {
+            value = e.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            return false; // an escaped lone surrogate: not a text at all
+        }
         return value.Length <= maxLength;
     }
 

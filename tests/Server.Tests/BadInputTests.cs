@@ -77,6 +77,8 @@ public sealed class BadInputTests : IAsyncLifetime
             { "login count a text", "logingame", Fields(("deviceType", "0"), ("PlayerGameID", Victim), ("Language", "English"), ("buildNo", 100), ("GamePlayCount", "7")), 200, ResultCode.BadField },
             { "login device a number", "logingame", Fields(("deviceType", 0), ("PlayerGameID", Victim), ("Language", "English"), ("buildNo", 100), ("GamePlayCount", 7)), 200, ResultCode.BadField },
             { "time without buildNo", "getcurrentutctime", Msg("{}"), 200, ResultCode.BadField },
+            { "id a lone surrogate", "loadgamedata", Msg("{\"PlayerGameID\":\"\\ud800" + new string('a', 20) + "\"}"), 200, ResultCode.BadField },
+            { "GameData a lone surrogate", "savegamedata", Msg("{\"PlayerGameID\":\"" + Victim + "\",\"GameData\":\"\\udfff\"}"), 200, ResultCode.BadField },
             { "mail id not decimal", "mailget", Fields(("PlayerGameID", Victim), ("MailID", "1; DROP TABLE mails")), 200, ResultCode.BadField },
             { "mail id negative", "mailget", Fields(("PlayerGameID", Victim), ("MailID", "-5")), 200, ResultCode.BadField },
             { "id with SQL", "savegamedata", SaveOf("x' OR '1'='1'; DROP TABLE saves; --", Payloads.Build(9)), 200, ResultCode.BadPlayerId },

@@ -66,6 +66,7 @@ public sealed class GameServerClientTests
         { "{\"result\":\"1\"}", "True 1" },
         { "{\"other\":1}", "False 0" },
         { "{\"result\":true}", "False 0" },
+        { "{\"result\":\"\\ud800\"}", "False 0" },
     };
 
     [Theory]
@@ -163,8 +164,9 @@ public sealed class GameServerClientTests
     [Fact]
     public void Reply_integers_are_read_through_their_text()
     {
-        using var doc = JsonDocument.Parse("{\"a\":5,\"b\":\"7\",\"c\":\"x\",\"d\":1.5,\"e\":null}");
+        using var doc = JsonDocument.Parse("{\"a\":5,\"b\":\"7\",\"c\":\"x\",\"d\":1.5,\"e\":null,\"f\":\"\\udc00\"}");
         var r = doc.RootElement;
-        Assert.Equal(new[] { 5, 7, 0, 0, 0 }, new[] { "a", "b", "c", "d", "e" }.Select(k => GameServerClient.ReadInt(r.GetProperty(k))));
+        Assert.Equal(new[] { 5, 7, 0, 0, 0, 0 }, new[] { "a", "b", "c", "d", "e", "f" }.Select(k => GameServerClient.ReadInt(r.GetProperty(k))));
+        Assert.Equal(0, GameServerClient.ReadLong(r.GetProperty("f")));
     }
 }
