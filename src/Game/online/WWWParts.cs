@@ -190,15 +190,21 @@ public sealed class WWWDiskCache
 
     public bool Save(string key, byte[] bytes, bool overwrite)
     {
+        // Written whole to a temporary file first, so a failed write never leaves a part that later reads as a hit.
+        string path = GetCachePath(key);
+        string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             EnsureDirectory();
-            using var fs = new FileStream(GetCachePath(key), overwrite ? FileMode.Create : FileMode.CreateNew, FileAccess.Write, FileShare.None);
-            fs.Write(bytes);
+            if (!overwrite && File.Exists(path)) return false;
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                fs.Write(bytes);
+            File.Move(temp, path, overwrite);
             return true;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            try { File.Delete(temp); } catch (IOException) { }
             return false;
         }
     }

@@ -253,6 +253,18 @@ public sealed class WWWManagerTests : IDisposable
         Assert.Equal(bytes, read);
         Assert.Equal(3, steps);
     }
+
+    [Fact]
+    public void A_cache_write_that_fails_leaves_no_file_behind()
+    {
+        var cache = new WWWDiskCache(() => _cache);
+        // A folder where the file should go makes the final move fail.
+        Directory.CreateDirectory(cache.GetCachePath("blocked"));
+        Assert.False(cache.Save("blocked", [1, 2, 3], overwrite: true));
+        Assert.Empty(Directory.GetFiles(_cache));
+        Assert.True(cache.Save("other", [4], overwrite: true));
+        Assert.Equal(new[] { cache.GetCachePath("other") }, Directory.GetFiles(_cache));
+    }
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]
