@@ -50,7 +50,13 @@ public static class CellParser
         return v;
     }
 
-    public static float ParseFloat(string text) => (float)ParseDouble(text);
+    /// <summary>A single-precision cell, rounded once from the text (not through a double).</summary>
+    public static float ParseFloat(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out float v))
+            throw new FormatException($"'{text}' is not a number");
+        return v;
+    }
 
     /// <summary>
     /// A food-need cell: up to three entries "type:count" separated by commas; entries beyond the third

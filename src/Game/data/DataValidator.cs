@@ -211,8 +211,13 @@ public static class DataValidator
             foreach (string key in ConfigureSettings.ListKeys)
                 Check(ini.HasKey(ConfigureSettings.Section, key), "config.keys", a, $"list \"{key}\" is missing");
             for (int n = 1; n <= ConfigureSettings.EggCount; n++)
-                Check(ini.HasKey(ConfigureSettings.Section, ConfigureSettings.EggKey(n)), "config.keys", a, $"egg need \"{ConfigureSettings.EggKey(n)}\" is missing");
+            {
+                string key = ConfigureSettings.EggKey(n);
+                if (Check(ini.HasKey(ConfigureSettings.Section, key), "config.keys", a, $"egg need \"{key}\" is missing"))
+                    CheckNeedCell(ini.GetString(ConfigureSettings.Section, key, ""), "config.eggs", a, key);
+            }
             ini.Close();
+            CheckIniUnique(a);
 
             Check(c.DragonCount == 3, "config.dragon-count", a, $"DragonCount is {c.DragonCount}; the first three dragons are free of requirements, so it must be 3");
             if (Check(c.StoneCount >= 1 && c.StoneCount <= 10, "config.stone-count", a, $"StoneCount {c.StoneCount} is outside 1..10 (the mine saves ten tiers)"))
@@ -271,6 +276,38 @@ public static class DataValidator
                 "the tutorial's three collections must be affordable with the first field energy");
         }
 
+        // The reader keeps the first [Setting] block and the first value of a key: a later one would be ignored unseen.
+        private void CheckIniUnique(string asset)
+        {
+            string? plain = Plain(asset);
+            if (plain == null) return;
+            var sections = new HashSet<string>(StringComparer.Ordinal);
+            HashSet<string>? keys = null;
+            using var reader = new StringReader(plain);
+            for (string? raw = reader.ReadLine(); raw != null; raw = reader.ReadLine())
+            {
+                string line = raw.Trim();
+                if (line.Length >= 3 && line[0] == '[' && line[^1] == ']')
+                {
+                    string name = line[1..^1];
+                    Check(sections.Add(name), "config.unique-keys", asset, $"section [{name}] appears twice; only the first is read");
+                    keys = new HashSet<string>(StringComparer.Ordinal);
+                    continue;
+                }
+                int eq = line.IndexOf('=');
+                if (keys == null || eq <= 0) continue;
+                string key = line[..eq].Trim();
+                if (key.Length > 0) Check(keys.Add(key), "config.unique-keys", asset, $"key \"{key}\" appears twice; only the first value is read");
+            }
+        }
+
+        // A food-need cell holds up to three entries; the reader drops any further one.
+        private void CheckNeedCell(string cell, string rule, string asset, string where)
+        {
+            int entries = CellParser.ParseStrings(cell, ',').Length;
+            Check(entries <= FoodNeed.PerCell, rule, asset, $"{where} lists {entries} food needs; only the first {FoodNeed.PerCell} are read");
+        }
+
         private static IEnumerable<(int Type, int Count)> Needs(Func<int, int> need)
         {
             for (int k = 0; k < FoodNeed.PerCell; k++)
@@ -297,6 +334,13 @@ public static class DataValidator
                 Check(rows[i].ID == DragonTable.FirstId + i, "dragon.ids", a, $"row {i + 1} has id {rows[i].ID}; ids run from 100 without gaps");
             Check(rows[^1].ID <= 255, "dragon.ids", a, "species ids must fit in a byte (at most 255)");
             int[] unlock = _config?.FoodUnlock ?? Array.Empty<int>();
+            if (Plain(a) is { } plain)
+            {
+                var cells = XmlTable.ReadPlain(plain, () => new List<string>(),
+                    new Dictionary<string, Action<List<string>, string>> { ["Need"] = (row, v) => row.Add(v) });
+                for (int i = 0; i < cells.Count && i < rows.Count; i++)
+                    foreach (string cell in cells[i]) CheckNeedCell(cell, "dragon.needs", a, $"species {rows[i].ID}");
+            }
             for (int i = 0; i < rows.Count; i++)
             {
                 var r = rows[i];
@@ -420,7 +464,17 @@ public static class DataValidator
             {
                 var r = rows[i];
                 Check(r.ID == RelicTable.FirstId + i, "relic.rows", a, $"row {i + 1} has id {r.ID}; ids are 800 + row index");
-                Check(r.Opt2Type is >= 0 and <= 2 && r.MaxLv >= 1 && r.Opt01Point >= 0, "relic.values", a, $"relic {r.ID}: option type 0..2, max level at least 1");
+                Check(r.Opt2Type is >= 0 and <= 2 && r.MaxLv >= 1 && r.MaxLv <= 0xFFFF && r.Opt01Point >= 0, "relic.values", a,
+                    $"relic {r.ID}: option type 0..2, max level 1..65535 (a slot keeps the level in 16 bits)");
+                // Multipliers (800, 802, 803, 810..814) and breath factors (805..809) never weaken; the rest only add.
+                bool multiplier = r.ID is 800 or 802 or 803 or (>= 805 and <= 814);
+                for (int level = 1; level <= Math.Min(r.MaxLv, 1000); level++)
+                {
+                    double v = r.GetOpt02Value(level);
+                    if (!Check(multiplier ? v >= 1 : v >= 0, "relic.multipliers", a,
+                            $"relic {r.ID} gives {v:0.###} at level {level}; " + (multiplier ? "a multiplier must be at least 1" : "an added effect must not be negative")))
+                        break;
+                }
             }
             Check(rows.Sum(r => r.MaxLv) >= RelicDrawLimit, "relic.values", a, $"the maximum levels add up to {rows.Sum(r => r.MaxLv)}; draws go on to a total of {RelicDrawLimit}");
         }

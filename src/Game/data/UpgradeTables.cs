@@ -20,7 +20,8 @@ public sealed class PassiveData
     public double GetEffect(int level)
     {
         if (Point.Length < 3) return Point[0] * level;
-        return Math.Ceiling(Point[0] * level * level + Point[1] * level + Point[2]);
+        // L² first: (p × L) × L rounds twice and can lift the ceiling by a whole point.
+        return Math.Ceiling(Point[0] * ((double)level * level) + Point[1] * level + Point[2]);
     }
 
     /// <summary>Price of the level after level L.</summary>
@@ -65,7 +66,7 @@ public sealed class TreasureData
     public double GetValueAtLevel(int level)
     {
         double v = Point.Length > 2
-            ? Math.Ceiling(Point[0] * level * level + Point[1] * level + Point[2])
+            ? Math.Ceiling(Point[0] * ((double)level * level) + Point[1] * level + Point[2])
             : Point[0] * level;
         return Type == 2 ? Math.Round(v, MidpointRounding.ToEven) : v;
     }

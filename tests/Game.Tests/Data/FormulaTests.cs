@@ -80,8 +80,17 @@ public class FormulaTests : DataTestBase
     [InlineData(new[] { 0.5 }, 10, 5.0)]
     [InlineData(new[] { 0.01, 0.5, 1 }, 10, 7.0)]
     [InlineData(new[] { 0.5, 9 }, 4, 2.0)]     // fewer than three coefficients: linear in the first
+    [InlineData(new[] { 0.02, 3, 2 }, 230, 1750.0)]   // 0.02 x 52900 is 1058 exactly; (0.02 x 230) x 230 is not
+    [InlineData(new[] { 0.01, 0.5, 1 }, 280, 925.0)]
     public void PassiveEffect(double[] point, int level, double expected)
         => Assert.Equal(expected, new PassiveData { Point = point }.GetEffect(level), 9);
+
+    [Theory]
+    [InlineData(new[] { 0.02, 3, 2 }, 230, 1750.0)]
+    [InlineData(new[] { 0.01, 0.5, 1 }, 10, 7.0)]
+    [InlineData(new[] { 0.25 }, 7, 1.75)]
+    public void TreasureEffect(double[] point, int level, double expected)
+        => Assert.Equal(expected, new TreasureData { Point = point }.GetValueAtLevel(level), 9);
 
     [Fact]
     public void PassiveCosts()

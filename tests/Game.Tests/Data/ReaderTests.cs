@@ -162,6 +162,15 @@ public class CellParserTests
         Assert.Throws<FormatException>(() => CellParser.ParseDoubles("0.5.1", ':'));
     }
 
+    // Single-precision cells round once from the text; through a double the first case would land
+    // on the midpoint between two floats and round down to 1.
+    [Theory]
+    [InlineData("1.000000059604644775390626", 1.00000012f)]
+    [InlineData("1.5", 1.5f)]
+    [InlineData("1,000.25", 1000.25f)]
+    public void ParseFloatRoundsOnceToSingle(string cell, float expected)
+        => Assert.Equal(expected, CellParser.ParseFloat(cell));
+
     [Fact]
     public void ParseStringsDropsSpacesOnlyAndKeepsEmptyPieces()
     {
