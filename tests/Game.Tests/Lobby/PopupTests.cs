@@ -71,6 +71,47 @@ public sealed class PopupTests : IDisposable
         Assert.Equal(expected, UIPanelPopupDragon.StoneText(stones));
     }
 
+    public static TheoryData<int, string, string, string, string> Packages => new()
+    {
+        { 1004, "SmallPackage", "#j +550\n#p +200\n#m +55", "(RemoveInterstitial)", "" },
+        { 1005, "LargePackage", "#j +2600\n#p +1000\n#m +260", "(RemoveInterstitial)", "(RemoveVideoSkip)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Packages))]
+    public void The_package_popup_shows_the_contents_and_price_of_its_package(int id, string title, string desc1, string desc2, string desc3)
+    {
+        var box = _f.Open<UIPanelPackagebox>(UIPanelPackagebox.PanelName);
+        var before = box.m_strDesc03!.Color;
+        box.Show(id, null);
+        Assert.Equal(ProductTable.GetInstance().GetProductById(id).Price, box.m_strBuyFromDollar!.Text);
+        Assert.Equal(title, box.m_strTitle!.Text);
+        Assert.Equal((desc1, desc2, desc3), (box.m_strDesc01!.Text, box.m_strDesc02!.Text, box.m_strDesc03.Text));
+        var colour = box.m_strDesc03.Color;
+        if (id == UIPanelPackagebox.LargePackage) Assert.True(colour.R > 0.9f && colour.G < 0.5f && colour.B < 0.5f, colour.ToString());
+        else Assert.Equal(before, colour);
+    }
+
+    [Fact]
+    public void The_dragon_popup_fills_its_texts_from_the_row_level_and_stones()
+    {
+        GameFormula.settings.StoneAtt = new[] { 10, 25, 40 };
+        var row = DragonTable.GetInstance().GetById(100);
+        var pop = _f.Open<UIPanelPopupDragon>(UIPanelPopupDragon.PanelName);
+        pop.Show(100, 7, 2, true);
+        Assert.Equal("100_icon", pop.m_strPortrait!.SpriteName);
+        Assert.Equal(row.GetPropertyTag(), pop.m_property!.Text);
+        Assert.Equal("Lv7 DragonName100", pop.m_strName!.Text);
+        Assert.Equal(BigNumber.FormatDisplayNumber(row.GetAttackWithStone(7, 2), true), pop.m_strAttPoint!.Text);
+        Assert.Equal(row.GetMana().ToString(System.Globalization.CultureInfo.InvariantCulture), pop.m_manaPoint!.Text);
+        Assert.Equal("DragonDesc100", pop.m_strDesc!.Text);
+        Assert.Equal(row.MaxLv.ToString(System.Globalization.CultureInfo.InvariantCulture), pop.m_strMaxLv!.Text);
+        Assert.Equal("901", pop.m_stone!.SpriteName);
+        Assert.Equal("+25%", pop.m_strStoneAtt!.Text);
+        Assert.True(pop.m_obCover!.ActiveSelf);
+        Assert.False(pop.m_effLight!.ActiveSelf);
+    }
+
     [Fact]
     public void Out_with_remove_drops_the_panel_and_the_next_request_builds_a_fresh_one()
     {
