@@ -52,6 +52,8 @@ public sealed class GameSettings
                     case nameof(SupportUrl): settings.SupportUrl = v; break;
                 }
             }
+            if (settings.DataFileKey.Length != 16 || !settings.DataFileKey.All(char.IsAsciiDigit))
+                throw new FormatException("DataFileKey must be 16 decimal digits");
             if (settings.DataFileIV.Length != 32) throw new FormatException("DataFileIV must be 32 hexadecimal digits");
             _ = settings.DataFileIVBytes();
         }

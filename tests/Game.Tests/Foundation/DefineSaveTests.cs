@@ -17,6 +17,64 @@ public sealed class DefineSaveTests : DefineTestBase
         Assert.All(SavePayload.Keys, k => Assert.NotNull(SaveFields.Find(k)));
     }
 
+    private static string Zeros(int n) => "[" + string.Join(",", Enumerable.Repeat("0", n)) + "]";
+
+    /// <summary>Every saved key: its kind, its text at the first start and after a reset (settings 7 and 8).</summary>
+    public static TheoryData<string, string, string, string> KeyTable => new()
+    {
+        { "Ca", "int", "100", "100" }, { "Cc", "int", "0", "0" }, { "Cd", "double", "0", "0" },
+        { "Ce", "int", "0", "0" }, { "Cf", "int", "0", "0" }, { "Cg", "int", "1", "1" },
+        { "Ch", "int[100]", Zeros(100), Zeros(100) }, { "Ci", "int[10]", Zeros(10), Zeros(10) },
+        { "Cj", "int", "10", "7" }, { "Ck", "long", "0", "0" }, { "Cl", "long[14]", Zeros(14), Zeros(14) },
+        { "Cm", "int", "0", "0" }, { "Cn", "int[5]", "[1,0,0,0,0]", "[1,0,0,0,0]" },
+        { "Co", "int[10]", Zeros(10), Zeros(10) }, { "Cp", "int[12]", Zeros(12), Zeros(12) },
+        { "Cq", "int[25]", Zeros(25), Zeros(25) }, { "Cr", "int", "0", "0" }, { "Cs", "int", "0", "0" },
+        { "Ct", "int", "1", "1" }, { "Cu", "int[3]", Zeros(3), Zeros(3) }, { "Cv", "long[3]", Zeros(3), Zeros(3) },
+        { "Cx", "int", "0", "0" }, { "Cy", "long", "0", "0" }, { "Cz", "double", "0", "0" },
+        { "Da", "int", "0", "0" }, { "Db", "long", "0", "0" }, { "Dc", "long", "0", "0" },
+        { "Dd", "long", "0", "0" }, { "De", "long[3]", Zeros(3), Zeros(3) }, { "Df", "int[18]", Zeros(18), Zeros(18) },
+        { "Dg", "int", "0", "0" }, { "Dh", "int", "0", "0" }, { "Di", "long", "0", "0" },
+        { "Dj", "int", "100", "100" }, { "Dk", "float", "0", "0" }, { "Dm", "int", "0", "0" },
+        { "Dn", "long", "0", "0" }, { "Do", "long[2]", Zeros(2), Zeros(2) }, { "Dp", "int[10]", Zeros(10), Zeros(10) },
+        { "Dq", "int", "2", "2" }, { "Dr", "int", "10", "8" }, { "Ds", "long", "0", "0" },
+        { "Dt", "int", "0", "0" }, { "Du", "int", "0", "0" }, { "Dv", "long", "0", "0" },
+    };
+
+    [Fact]
+    public void The_key_table_names_every_saved_key_once()
+        => Assert.Equal(SaveFields.All.Select(f => f.Key).Order(StringComparer.Ordinal),
+            KeyTable.Select(row => (string)row[0]).Order(StringComparer.Ordinal));
+
+    [Theory]
+    [MemberData(nameof(KeyTable))]
+    public void Each_key_has_its_kind_start_and_reset_value(string key, string kind, string start, string reset)
+    {
+        var field = SaveFields.Find(key)!;
+        Assert.Equal(start, field.Write());
+
+        // The kind shows in what the field accepts and how it writes it back.
+        bool longArray = kind.StartsWith("long[", StringComparison.Ordinal);
+        (string probe, string? written) = kind switch
+        {
+            "int" => ("2147483648", null),
+            "long" => ("9223372036854775807", "9223372036854775807"),
+            "double" => ("1.23456789012346E+20", "1.23456789012346E+20"),
+            "float" => ("1.23456789012346E+20", "1.234568E+20"),
+            _ => ("[2147483648]", longArray ? "[2147483648," + start[3..] : null),
+        };
+        Assert.Equal(written != null, field.TryStage(probe, strict: false, out var apply, out _));
+        apply();
+        if (written != null) Assert.Equal(written, field.Write());
+        // Something other than the reset value before the reset.
+        Assert.True(field.TryStage(kind.EndsWith(']') ? "[5]" : "5", strict: false, out apply, out _));
+        apply();
+
+        Define.Rules = new TestRules { MineEnergySetting = 7, FoodEnergySetting = 8 };
+        Define.reset_information();
+        Assert.Equal(reset, field.Write());
+        Assert.Equal(reset, Stored(key));
+    }
+
     [Fact]
     public void First_start_with_an_empty_store_keeps_the_start_values()
     {
