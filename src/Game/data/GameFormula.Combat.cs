@@ -63,6 +63,8 @@ public sealed partial class GameFormula
         Define._coinTotal += amount;
         Define._coin += amount;
         if (double.IsInfinity(Define._coinTotal)) Define._coinTotal = double.MaxValue;
+        // An infinite purse would not read back from the save: it stays at the largest amount.
+        if (double.IsPositiveInfinity(Define._coin)) Define._coin = double.MaxValue;
         Define.save_information(Define.Key_Coin, false);
         Define.save_information(Define.Key_CoinTotal, false);
     }

@@ -315,9 +315,11 @@ public class FormulaTests : DataTestBase
     public void AwardsSaveTheirKeys()
     {
         Define._coinTotal = double.MaxValue;
+        Define._coin = double.MaxValue;
         GameFormula.AddCoin(double.MaxValue);
         Assert.Equal(double.MaxValue, Define._coinTotal);
-        Assert.True(double.IsInfinity(Define._coin) || Define._coin > 0);
+        // An infinite balance would be refused when the save is read back, losing every coin.
+        Assert.Equal(double.MaxValue, Define._coin);
         GameFormula.AddGem(-3);
         GameFormula.AddPiecePoint(4);
         GameFormula.AddMinePoint(6);
