@@ -95,8 +95,8 @@ public sealed class GameLogo : GameBasic
             if (root.ValueKind != JsonValueKind.Object) return;
             if (root.TryGetProperty("newBuildNo", out var build) && GameServerClient.ReadInt(build) > Define.BUILD_VERSION) GameFormula.newBuildAvailable = true;
             if (root.TryGetProperty("GameData", out var data)) hasServerSave = GameServerClient.ReadInt(data);
-            if (root.TryGetProperty("ReceivedMail", out var received) && received.ValueKind == JsonValueKind.String)
-                Define._receivedMail = received.GetString() ?? "";
+            if (root.TryGetProperty("ReceivedMail", out var received) && CompactJson.TextOf(received) is { } receivedText)
+                Define._receivedMail = receivedText;
             if (root.TryGetProperty("list", out var list) && list.ValueKind == JsonValueKind.Array)
                 foreach (var item in list.EnumerateArray())
                     if (ReadMail(item) is { } mail) Define._arrMailbox.Add(mail);
@@ -108,7 +108,7 @@ public sealed class GameLogo : GameBasic
     {
         if (item.ValueKind != JsonValueKind.Object) return null;
         long id = item.TryGetProperty("a1", out var a1) ? GameServerClient.ReadLong(a1) : 0;
-        string both = item.TryGetProperty("a2", out var a2) && a2.ValueKind == JsonValueKind.String ? a2.GetString() ?? "" : "";
+        string both = item.TryGetProperty("a2", out var a2) ? CompactJson.TextOf(a2) ?? "" : "";
         string[] parts = both.Split('#');
         string title = parts[0], text = parts.Length > 1 ? parts[1] : "";
         int type = item.TryGetProperty("a3", out var a3) ? GameServerClient.ReadInt(a3) : 0;
@@ -149,9 +149,8 @@ public sealed class GameLogo : GameBasic
         try
         {
             using var doc = JsonDocument.Parse(replyText);
-            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("GameData", out var data)
-                && data.ValueKind == JsonValueKind.String)
-                payload = data.GetString();
+            if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("GameData", out var data))
+                payload = CompactJson.TextOf(data);
         }
         catch (JsonException)
         {

@@ -72,7 +72,13 @@ public static class SavePayload
                     values.Clear();
                     return false;
                 }
-                if (!values.TryAdd(p.Name, p.Value.GetString()!))
+                if (CompactJson.TextOf(p.Value) is not { } text)
+                {
+                    error = "value of \"" + p.Name + "\" is not a text";
+                    values.Clear();
+                    return false;
+                }
+                if (!values.TryAdd(p.Name, text))
                 {
                     error = "key \"" + p.Name + "\" appears twice";
                     values.Clear();
@@ -137,6 +143,20 @@ public static class SavePayload
 public static class CompactJson
 {
     private const string Hex = "0123456789abcdef";
+
+    /// <summary>A JSON string's text; null when it is no string or escapes a lone surrogate, which no .NET string can hold.</summary>
+    public static string? TextOf(System.Text.Json.JsonElement e)
+    {
+        if (e.ValueKind != System.Text.Json.JsonValueKind.String) return null;
+        try
+        {
+            return e.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     public static void AppendString(StringBuilder sb, string text)
     {

@@ -228,24 +228,12 @@ public sealed class GameServerClient
         string? text = e.ValueKind switch
         {
             JsonValueKind.Number => e.GetRawText(),
-            JsonValueKind.String => TextOf(e),
+            JsonValueKind.String => CompactJson.TextOf(e),
             _ => null,
         };
         return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
     }
 
-    /// <summary>A JSON text; null when it escapes a lone surrogate, which no .NET string can hold.</summary>
-    private static string? TextOf(JsonElement e)
-    {
-        try
-        {
-            return e.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
 
     private void OnResponse(WWWObject request)
     {

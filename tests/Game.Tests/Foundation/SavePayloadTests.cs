@@ -129,6 +129,7 @@ public sealed class SavePayloadTests : DefineTestBase
             { Define.GetCompressed("[\"not an object\"]"), "object" },
             { Define.GetCompressed("{\"Ca\":100}"), "string" },
             { Define.GetCompressed("{\"Ca\":\"1\",\"Ca\":\"2\"}"), "twice" },
+            { Define.GetCompressed("{\"Ca\":\"\\ud800\"}"), "text" },
             { Define.GetCompressed("{\"Ca\":"), "JSON" },
         };
     }

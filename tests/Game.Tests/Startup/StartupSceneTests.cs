@@ -120,6 +120,7 @@ public sealed class StartupSceneTests : IDisposable
         "{\"result\":1,\"newBuildNo\":null,\"GameData\":\"x\",\"ReceivedMail\":7,\"list\":\"none\"}",
         "{\"result\":1,\"GameData\":99999999999999,\"list\":[5,\"a\",null,{\"a1\":\"x\",\"a2\":3,\"a3\":[],\"a4\":{}}]}",
         "[1,2,3]",
+        "{\"result\":1,\"ReceivedMail\":\"\\ud800\",\"list\":[{\"a1\":1,\"a2\":\"\\udc00#x\"}]}",
     };
 
     [Theory]
