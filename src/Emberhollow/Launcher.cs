@@ -105,6 +105,10 @@ public static class Launcher
         Services.GameServices = new LocalStoreGameServices(Path.Combine(dataDir, "profile.json"));
         Services.Network = new SwitchableReachability();
         Services.Analytics = new AnalyticsLog();
+        Services.Ads = new DesktopAdService();
+        Services.Notifications = new NotificationList();
+        var bridge = new DesktopNativeBridge();
+        Services.NativeBridge = bridge;
         GameSettings.Current = GameSettings.Load(dataDir);
         if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
 
@@ -123,6 +127,7 @@ public static class Launcher
             {
                 var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
                 RaylibUI.Install(host);
+                bridge.Clipboard = host.SetClipboardText;
                 host.Run(world);
             }
         }

@@ -52,6 +52,17 @@ public sealed class RaylibHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>True while the window is open.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Puts a text on the system clipboard; false while no window is open.</summary>
+    public bool SetClipboardText(string text)
+    {
+        if (!IsOpen) return false;
+        Raylib_cs.Raylib.SetClipboardText(text);
+        return true;
+    }
+
     /// <summary>Runs the loop until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run(World world)
     {
@@ -60,6 +71,7 @@ public sealed class RaylibHost
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        IsOpen = true;
         _target = Raylib_cs.Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
         Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         int appliedRate = int.MinValue;
@@ -96,6 +108,7 @@ public sealed class RaylibHost
         finally
         {
             Closing?.Invoke();
+            IsOpen = false;
             Gui.Unload();
             Raylib_cs.Raylib.UnloadRenderTexture(_target);
             Raylib_cs.Raylib.CloseWindow();

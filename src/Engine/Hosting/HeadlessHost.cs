@@ -27,6 +27,9 @@ public sealed class HeadlessHost : IDisposable
         Services.GameServices = GameServices;
         Services.Network = Network;
         Services.Analytics = Analytics;
+        Services.Ads = Ads;
+        Services.Notifications = Notifications;
+        Services.NativeBridge = NativeBridge;
         World = new World { ThrowOnScriptError = true };
     }
 
@@ -40,6 +43,11 @@ public sealed class HeadlessHost : IDisposable
     public LocalStoreGameServices GameServices { get; }
     public SwitchableReachability Network { get; } = new();
     public AnalyticsLog Analytics { get; } = new();
+    /// <summary>The desktop ad service: its cards run on the frames.</summary>
+    public DesktopAdService Ads { get; } = new();
+    public NotificationList Notifications { get; } = new();
+    /// <summary>The desktop bridge with no applications installed and no clipboard.</summary>
+    public DesktopNativeBridge NativeBridge { get; } = new(Array.Empty<string>());
     public IRenderer Renderer { get; set; } = new NullRenderer();
     /// <summary>When set, the clock moves with the frames.</summary>
     public bool ClockFollowsFrames { get; set; } = true;

@@ -18,6 +18,11 @@ public static class Services
     public static IStoreGameServices GameServices { get; set; } = new LocalStoreGameServices(null);
     public static INetworkReachability Network { get; set; } = new SwitchableReachability();
     public static IAnalytics Analytics { get; set; } = new AnalyticsLog();
+    /// <summary>Reward videos and interstitials.</summary>
+    public static IAdService Ads { get; set; } = new DesktopAdService();
+    public static ILocalNotifications Notifications { get; set; } = new NotificationList();
+    /// <summary>The calls into the game's own native side.</summary>
+    public static INativeBridge NativeBridge { get; set; } = new DesktopNativeBridge();
     /// <summary>Where audio sources play; records without playing until a host sets a sound card.</summary>
     public static IAudioDevice Audio { get; set; } = new RecordingAudioDevice();
     /// <summary>Folder for user data (the store, the embedded server's database).</summary>

@@ -23,6 +23,8 @@ public sealed class GameSettings
     public string StoreUrl { get; set; } = "https://emberhollow.invalid";
     /// <summary>Support page.</summary>
     public string SupportUrl { get; set; } = "https://emberhollow.invalid/support";
+    /// <summary>Application key of the ad service (8 hexadecimal digits).</summary>
+    public string AdAppKey { get; set; } = "7e3b1c5a";
 
     /// <summary>The settings in force. Hosts load them at start; tests may replace them.</summary>
     public static GameSettings Current { get; set; } = new();
@@ -50,6 +52,7 @@ public sealed class GameSettings
                     case nameof(ServerUrl): settings.ServerUrl = v; break;
                     case nameof(StoreUrl): settings.StoreUrl = v; break;
                     case nameof(SupportUrl): settings.SupportUrl = v; break;
+                    case nameof(AdAppKey): settings.AdAppKey = v; break;
                 }
             }
             if (settings.DataFileKey.Length != 16 || !settings.DataFileKey.All(char.IsAsciiDigit))

@@ -17,6 +17,7 @@ public static class GameBoot
         LoadingArt.Register();
         Sounds.Register();
         LobbyTemplates.RegisterAll();
+        DeviceTemplates.RegisterAll();
         world.Scenes.Register(FirstScene, StartupScenes.BuildSceneChange);
         world.Scenes.Register(GameLogo.SceneName, StartupScenes.BuildLogo);
     }

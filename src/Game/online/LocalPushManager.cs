@@ -1,0 +1,96 @@
+using Emberhollow.Engine;
+
+namespace Emberhollow;
+
+/// <summary>The local notifications the game knows.</summary>
+public enum PushKind { FieldEnergyFull = 0 }
+
+/// <summary>
+/// Schedules the "food energy is full" notification when the game goes to the background and cancels
+/// it when the game comes back (a kept script; at most one notification, id 0, is pending).
+/// </summary>
+public sealed class LocalPushManager : Script
+{
+    public const string TemplatePath = GameBasic.PoolTemplatePrefix + "LocalPushManager";
+
+    public static LocalPushManager? Instance { get; private set; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        SceneObject.KeepOnLoad(SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnApplicationPause(bool paused) => applicationPause(paused);
+
+    public void applicationPause(bool paused)
+    {
+        if (paused) AddPush(PushKind.FieldEnergyFull);
+        else ClearPush();
+    }
+
+    public void AddPush(PushKind kind)
+    {
+        if (Define._enablealarm == 0) return;
+        ClearPush();
+        string? message = null;
+        float delay = 0f;
+        if (kind == PushKind.FieldEnergyFull)
+        {
+            int max = Define.Rules.GetMaxFieldEnergy();
+            int current = Define._foodEnergy;
+            if (current >= max) return;
+            message = Localization.Get("ManaFull");
+            // Whole missing points; the point in progress counts from its start.
+            delay = Define.Rules.GetFieldEnergyTime() * (max - current);
+        }
+        if (message != null) ScheduleNotification(delay, message, 0);
+    }
+
+    public void ClearPush() => Services.Notifications.CancelAll();
+
+    public void ScheduleNotification(float delaySeconds, string message, int id)
+    {
+        string title = Localization.Get("Title");
+        // The fraction is cut off; a delay past the int range waits as long as the int allows.
+        int seconds = delaySeconds >= int.MaxValue ? int.MaxValue : (int)delaySeconds;
+        Services.Notifications.Schedule(seconds, title, message, id);
+    }
+
+    /// <summary>The template: an object carrying the manager.</summary>
+    public static SceneObject Build()
+    {
+        var obj = new SceneObject("LocalPushManager");
+        obj.AddComponent<LocalPushManager>();
+        return obj;
+    }
+}
+
+/// <summary>Static calls into the game's own native side.</summary>
+public static class NativeBinding
+{
+    public static void ExecuteExternalApp(string packageName) => Services.NativeBridge.ExecuteInstalledApp(packageName);
+    public static bool AppInstalled(string packageName) => Services.NativeBridge.IsAppInstalled(packageName);
+    /// <summary>Quits through the world's quit path, which flushes the save.</summary>
+    public static void ApplicationForceQuit() => Services.NativeBridge.ApplicationForceQuit();
+    /// <summary>False when the text could not be copied (no clipboard).</summary>
+    public static bool CopyUID(string text) => Services.NativeBridge.CopyUID(text);
+    public static int FindProcessID() => Services.NativeBridge.FindProcessID();
+    public static bool FileExits(string path) => false;
+    public static string hashedValueForAccountName(string name) => "";
+}
+
+/// <summary>The templates of the kept device objects under "Prefabs/Gen/".</summary>
+public static class DeviceTemplates
+{
+    public static void RegisterAll()
+    {
+        Templates.Register(VideoAdsManager.TemplatePath, VideoAdsManager.Build);
+        Templates.Register(LocalPushManager.TemplatePath, LocalPushManager.Build);
+    }
+}
