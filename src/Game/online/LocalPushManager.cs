@@ -13,17 +13,20 @@ public sealed class LocalPushManager : Script
 {
     public const string TemplatePath = GameBasic.PoolTemplatePrefix + "LocalPushManager";
 
-    public static LocalPushManager? Instance { get; private set; }
+    private static LocalPushManager? _instance;
+
+    /// <summary>The manager of the running world; null when there is none.</summary>
+    public static LocalPushManager? Instance => VideoAdsManager.Current(_instance);
 
     protected override void Awake()
     {
-        Instance = this;
+        _instance = this;
         SceneObject.KeepOnLoad(SceneObject);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (_instance == this) _instance = null;
     }
 
     protected override void OnApplicationPause(bool paused) => applicationPause(paused);

@@ -20,9 +20,16 @@ public sealed class VideoAdsManager : Script
     public const float ShowTimeout = 15f;
     public const float InterstitialPreloadDelay = 3f;
 
-    public static VideoAdsManager? Instance { get; private set; }
+    private static VideoAdsManager? _instance;
+
+    /// <summary>The wrapper of the running world; null when there is none.</summary>
+    public static VideoAdsManager? Instance => Current(_instance);
+
+    internal static T? Current<T>(T? script) where T : Script
+        => script != null && IsAlive(script) && World.HasCurrent && script.World == World.Current ? script : null;
 
     private IAdService? _service;
+    private bool _subscribed;
 
     public Define.SimpleCallback? VideoSuccessCallback { get; private set; }
     public Action<string>? VideoFailureCallback { get; private set; }
@@ -36,13 +43,13 @@ public sealed class VideoAdsManager : Script
 
     protected override void Awake()
     {
-        if (Instance != null && IsAlive(Instance) && Instance != this)
+        if (Instance != null && Instance != this)
         {
             // One wrapper only: a second one goes away at once.
             Destroy(SceneObject);
             return;
         }
-        Instance = this;
+        _instance = this;
         SceneObject.KeepOnLoad(SceneObject);
         var service = Service;
         if (Services.Network.IsReachable)
@@ -57,12 +64,14 @@ public sealed class VideoAdsManager : Script
         service.RewardedVideoShowFailed += OnShowFailed;
         service.RewardedVideoClosed += onAdClosed;
         service.RewardedVideoEnded += OnEnded;
+        _subscribed = true;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
-        Instance = null;
+        if (_instance == this) _instance = null;
+        if (!_subscribed) return;
+        _subscribed = false;
         var service = Service;
         service.RewardedVideoAvailabilityChanged -= OnAvailabilityChanged;
         service.RewardedVideoRewarded -= OnRewarded;
