@@ -16,7 +16,7 @@ public sealed class LocalPushManager : Script
     private static LocalPushManager? _instance;
 
     /// <summary>The manager of the running world; null when there is none.</summary>
-    public static LocalPushManager? Instance => VideoAdsManager.Current(_instance);
+    public static LocalPushManager? Instance => KeptScript.OfCurrentWorld(_instance);
 
     protected override void Awake()
     {

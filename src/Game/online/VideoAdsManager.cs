@@ -23,10 +23,7 @@ public sealed class VideoAdsManager : Script
     private static VideoAdsManager? _instance;
 
     /// <summary>The wrapper of the running world; null when there is none.</summary>
-    public static VideoAdsManager? Instance => Current(_instance);
-
-    internal static T? Current<T>(T? script) where T : Script
-        => script != null && IsAlive(script) && World.HasCurrent && script.World == World.Current ? script : null;
+    public static VideoAdsManager? Instance => KeptScript.OfCurrentWorld(_instance);
 
     private IAdService? _service;
     private bool _subscribed;
@@ -208,4 +205,11 @@ public sealed class VideoAdsManager : Script
         obj.AddComponent<VideoAdsManager>();
         return obj;
     }
+}
+
+/// <summary>Singletons of kept scripts: one of an earlier world, or destroyed, does not count.</summary>
+internal static class KeptScript
+{
+    public static T? OfCurrentWorld<T>(T? script) where T : Script
+        => script != null && Component.IsAlive(script) && World.HasCurrent && script.World == World.Current ? script : null;
 }
