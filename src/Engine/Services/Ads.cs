@@ -121,19 +121,20 @@ public sealed class DesktopAdService : IAdService
         RewardedVideoAvailabilityChanged?.Invoke(now);
     }
 
-    internal void CardFinished(AdCard card, bool watched)
+    /// <summary>A reward video ran to its end, still on screen.</summary>
+    internal void CardWatched(AdCard card)
+    {
+        if (!ReferenceEquals(card, _card) || !card.Rewarded) return;
+        RewardedVideoEnded?.Invoke();
+        RewardedVideoRewarded?.Invoke(Placement);
+    }
+
+    /// <summary>The card gave the screen back.</summary>
+    internal void CardClosed(AdCard card)
     {
         if (!ReferenceEquals(card, _card)) return;
         _card = null;
-        if (card.Rewarded)
-        {
-            if (watched)
-            {
-                RewardedVideoEnded?.Invoke();
-                RewardedVideoRewarded?.Invoke(Placement);
-            }
-            RewardedVideoClosed?.Invoke();
-        }
+        if (card.Rewarded) RewardedVideoClosed?.Invoke();
         NotifyAvailability();
     }
 }
@@ -215,9 +216,10 @@ public sealed class AdCard : Script
     {
         if (_finished) return;
         _finished = true;
+        if (watched) _service?.CardWatched(this);
         if (_tookOver) World.SetPaused(false);
         SceneObject.Destroy(SceneObject);
-        _service?.CardFinished(this, watched);
+        _service?.CardClosed(this);
     }
 
     protected internal override void OnDestroy()
@@ -226,7 +228,7 @@ public sealed class AdCard : Script
         if (!_finished)
         {
             _finished = true;
-            _service?.CardFinished(this, watched: false);
+            _service?.CardClosed(this);
         }
     }
 }
