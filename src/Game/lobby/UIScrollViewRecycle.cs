@@ -51,6 +51,7 @@ public sealed class UIScrollViewRecycle : Script
     private Vector3 startLocalPosition;
     private bool isQuitting;
     private bool filling;
+    private bool[] visible = Array.Empty<bool>();
     private SceneObject? blankContent;
 
     private static readonly Vector3 OutOfView = new(0, 0, 10000);
@@ -419,7 +420,7 @@ public sealed class UIScrollViewRecycle : Script
         var clip = scrollView.Panel.FinalClipRegion;
         float m = showMargin;
         var movement = scrollView.Movement;
-        var visible = new bool[rows.Count];
+        if (visible.Length < rows.Count) visible = new bool[Math.Max(rows.Count, visible.Length * 2)];
         for (int i = 0; i < rows.Count; i++)
         {
             var p = rows[i].Transform.LocalPosition;
@@ -520,6 +521,8 @@ public sealed class UIScrollViewRecycle : Script
             panel.ClipOffset = Vector2.Zero;
         }
         Transform.LocalPosition = startLocalPosition;
+        // The bar, and with it the cells, follow the content back.
+        scrollView?.UpdateScrollbars();
     }
 
     /// <summary>Moves the vertical scroll bar smoothly to <paramref name="target"/> (0 the start, 1 the end).</summary>
@@ -592,6 +595,8 @@ public sealed class UIScrollViewRecycle : Script
     public static UIScrollViewRecycle Build(Transform parent, string name, Rect window, UIScrollMovement movement, int cellWidth, int cellHeight,
         int columns, int poolSize, int showCells, int depth, Func<Transform, UIScrollViewRecycleCell>? buildCell)
     {
+        // The list wakes once it is wired (at the end of the outermost template being built).
+        using var _ = World.Current.BeginConstruction();
         var obj = UIBuild.Node(parent, name, window.X - window.Width / 2, window.Y + window.Height / 2);
         var panel = UIBuild.Panel(obj, depth);
         panel.Clipping = UIClipping.SoftClip;

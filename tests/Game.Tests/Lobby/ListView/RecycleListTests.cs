@@ -28,8 +28,7 @@ public sealed class RecycleListTests : IDisposable
 
     public RecycleListTests()
     {
-        using (_f.Host.World.BeginConstruction())
-            _list = UIScrollViewRecycle.Build(_f.Root.Transform, "List", new Rect(0, 0, 400, 500), UIScrollMovement.Vertical, 400, 100, 1, Pool, Shown, 10, BuildCell);
+        _list = UIScrollViewRecycle.Build(_f.Root.Transform, "List", new Rect(0, 0, 400, 500), UIScrollMovement.Vertical, 400, 100, 1, Pool, Shown, 10, BuildCell);
         _list.cellForRowAtIndexPath = (list, row, index) =>
         {
             Assert.Same(_list, list);
@@ -379,5 +378,44 @@ public sealed class RecycleListTests : IDisposable
         Assert.Equal(1f, row.cell.m_profile.Alpha);
         Assert.Equal(cache, UIScrollViewRecycle.m_textures.ContainsKey("test_row_image"));
         Assert.False(_list.GetCell(2)!.textureApplied);
+    }
+
+    public static TheoryData<float, int, int> HorizontalBarPositions => new()
+    {
+        // Two rows a column, 100 wide; window centre at 250 + 1500 v, cells for columns within 430 of it.
+        { 0f, 0, 13 },
+        { 0.5f, 12, 29 },
+        { 1f, 28, 39 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HorizontalBarPositions))]
+    public void A_horizontal_list_fills_column_by_column_and_follows_its_bar(float value, int first, int last)
+    {
+        var list = UIScrollViewRecycle.Build(_f.Root.Transform, "Strip", new Rect(0, 300, 500, 200), UIScrollMovement.Horizontal, 100, 100, 2, 20, 14, 10, BuildCell);
+        _f.Host.Step();
+        list.initialize(40, false);
+        var rows = list.GetScrollCellList()!;
+        for (int i = 0; i < rows.Count; i++) Assert.Equal(new Vector3(i / 2 * 100, -(i % 2) * 100, 0), rows[i].Transform.LocalPosition);
+        list.m_scrollbar!.Value = 0.3f;
+        list.m_scrollbar.Value = value;
+        Assert.Equal(Range(first, last), rows.Where(r => r.cell != null).Select(r => r.index));
+    }
+
+    [Fact]
+    public void The_window_and_the_list_go_back_to_their_start_after_the_delay()
+    {
+        _list.initialize(50, false);
+        var view = _list.GetUIScrollView()!;
+        var (position, clip) = (_list.Transform.LocalPosition, view.Panel.FinalClipRegion);
+        Bar.Value = 0.5f;
+        Assert.NotEqual(position, _list.Transform.LocalPosition);
+        _list.resetPosClipRange(0.3f);
+        _f.Host.RunSeconds(0.2f);
+        Assert.NotEqual(position, _list.Transform.LocalPosition);
+        _f.Host.RunSeconds(0.2f);
+        Assert.Equal((position, clip), (_list.Transform.LocalPosition, view.Panel.FinalClipRegion));
+        Assert.Equal(0f, Bar.Value);
+        Assert.Equal(Range(0, Shown - 1), RowsWithCells());
     }
 }
