@@ -532,13 +532,13 @@ public sealed class UIScrollViewRecycle : Script
     {
         var bar = scrollView?.VerticalScrollBar;
         if (bar == null) yield break;
-        float velocity = 0;
+        var velocity = Vector3.Zero;
         bar.Value = target >= 1 ? 0.9f : 1.0f;
         while (true)
         {
             yield return null;
             if (!IsAlive(bar)) yield break;
-            float value = SmoothDamp(bar.Value, target, ref velocity, 0.1f, Time.DeltaTime);
+            float value = ObjectShake.SmoothDamp(new Vector3(bar.Value, 0, 0), new Vector3(target, 0, 0), ref velocity, 0.1f, Time.DeltaTime).X;
             if (MathF.Abs(value - target) <= 0.001f)
             {
                 bar.Value = target;
@@ -546,27 +546,6 @@ public sealed class UIScrollViewRecycle : Script
             }
             bar.Value = value;
         }
-    }
-
-    /// <summary>A critically damped spring toward a target (the value moves, the velocity carries over).</summary>
-    internal static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        if (deltaTime <= 0) return current;
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * exp;
-        float result = target + (change + temp) * exp;
-        // Never past the target.
-        if (target - current > 0 == result > target)
-        {
-            result = target;
-            velocity = (result - target) / deltaTime;
-        }
-        return result;
     }
 
     // ---- Shared row images ------------------------------------------------------------------
