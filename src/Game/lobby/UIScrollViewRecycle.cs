@@ -304,6 +304,8 @@ public sealed class UIScrollViewRecycle : Script
         if (t.Parent != parent) t.SetParent(parent, false);
         t.LocalScale = Vector3.One;
         row.Name = RowName(i);
+        // The cell size may have been set after the list woke.
+        SizeRow(row.SceneObject);
     }
 
     private string RowName(int i) => (blankContent?.Name ?? "") + i.ToString("0000", CultureInfo.InvariantCulture);

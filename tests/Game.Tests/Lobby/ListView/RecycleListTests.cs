@@ -349,6 +349,10 @@ public sealed class RecycleListTests : IDisposable
         _list.initialize(5, false);
         var positions = _list.GetScrollCellList()!.Select(r => r.Transform.LocalPosition).ToArray();
         Assert.Equal(new[] { new Vector3(0, 0, 0), new Vector3(200, 0, 0), new Vector3(0, -100, 0), new Vector3(200, -100, 0), new Vector3(0, -200, 0) }, positions);
+        // Each row measures and takes touches over one cell.
+        var row = _list.GetCell(1)!;
+        Assert.Equal((200, 100), (row.m_area!.Width, row.m_area.Height));
+        Assert.Equal(new Vector2(200, 100), row.GetComponent<UIBoxCollider>()!.Size);
     }
 
     [Fact]
