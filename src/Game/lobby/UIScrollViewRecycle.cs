@@ -51,6 +51,7 @@ public sealed class UIScrollViewRecycle : Script
     private Vector3 startLocalPosition;
     private bool isQuitting;
     private bool filling;
+    private Routine? asyncFill;
     private bool[] visible = Array.Empty<bool>();
     private SceneObject? blankContent;
 
@@ -175,6 +176,7 @@ public sealed class UIScrollViewRecycle : Script
     /// <summary>Fills the list with <paramref name="count"/> rows; with <paramref name="keepRows"/> the existing placeholders are reused.</summary>
     public void initialize(int count, bool keepRows)
     {
+        StopRoutine(asyncFill);
         BeginFill(count);
         if (keepRows && rows != null)
         {
@@ -207,7 +209,12 @@ public sealed class UIScrollViewRecycle : Script
     }
 
     /// <summary>A fresh fill that makes one placeholder per frame; ends with <see cref="onCompleteAsyncInitialize"/>.</summary>
-    public Routine initializeAsync(int count) => StartRoutine(InitializeAsyncRoutine(count));
+    public Routine initializeAsync(int count)
+    {
+        // A newer fill replaces one still under way.
+        StopRoutine(asyncFill);
+        return asyncFill = StartRoutine(InitializeAsyncRoutine(count));
+    }
 
     private IEnumerator InitializeAsyncRoutine(int count)
     {

@@ -341,6 +341,18 @@ public sealed class RecycleListTests : IDisposable
     }
 
     [Fact]
+    public void A_fill_while_a_slow_fill_runs_replaces_it()
+    {
+        _list.initializeAsync(30);
+        _f.Host.RunFrames(3);
+        _list.initialize(4, false);
+        _f.Host.RunFrames(40);
+        Assert.Equal(4, _list.totolCellCount);
+        Assert.Equal(4, _list.Transform.Children.Count(c => c.SceneObject.GetComponent<UIScrollViewRecycleContent>() != null && c.SceneObject.ActiveSelf));
+        Assert.Equal(Range(0, 3), RowsWithCells());
+    }
+
+    [Fact]
     public void Two_columns_place_rows_side_by_side()
     {
         var table = _list.GetComponent<UITable>()!;
