@@ -8,7 +8,7 @@ namespace Emberhollow.Engine;
 public sealed class UILabel : UIWidget
 {
     private string _text = "";
-    private readonly TextLayout _layout = new();
+    private TextLayout _layout = new();
     private (string Text, UIFont? Font, int Size, int W, int H, LabelOverflow O, TextAlignment A, int SX, int SY, int Lines, bool Sym) _laidFor;
 
     public string Text
@@ -71,6 +71,15 @@ public sealed class UILabel : UIWidget
         }
         else if (Overflow == LabelOverflow.ResizeHeight) Height = Mathf.CeilToInt(_layout.Height);
         _laidFor = (_text, font, FontSize, Width, Height, Overflow, EffectiveAlignment, SpacingX, SpacingY, MaxLineCount, SupportSymbols);
+    }
+
+    /// <summary>A copy lays out its own text: a shared layout would show the last text set on any copy.</summary>
+    protected internal override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        _layout = new TextLayout();
+        _laidFor = default;
+        ProcessText();
     }
 
     /// <summary>Sizes the label to its text.</summary>

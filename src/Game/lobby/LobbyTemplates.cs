@@ -14,6 +14,8 @@ public static class LobbyTemplates
         Templates.Register("Panel/" + UIPanelPopupDragon.PanelName, UIPanelPopupDragon.Build);
         Templates.Register("Panel/" + UIPanelPopupCost.PanelName, UIPanelPopupCost.Build);
         Templates.Register("Panel/" + UIPanelPackagebox.PanelName, UIPanelPackagebox.Build);
+        Templates.Register("Panel/" + UIPanelDebug.PanelName, UIPanelDebug.Build);
+        Templates.Register(UIScrollViewRecycle.BlankContentPath, UIScrollViewRecycleContent.Build);
         UIEventListenerRules.Install();
     }
 }

@@ -127,4 +127,20 @@ public sealed class TextLayoutTests
         Assert.True(w > i * 2, $"W ({w}) should be far wider than i ({i})");
         Assert.InRange(l.Glyphs[3].X - l.Glyphs[2].X, 85f, 100f); // Hangul syllables are close to an em wide
     }
+
+    [Fact]
+    public void A_cloned_label_lays_out_its_own_text()
+    {
+        var world = new World();
+        world.MakeCurrent();
+        var obj = new SceneObject(world, "Row");
+        var label = obj.AddComponent<UILabel>();
+        label.Text = "one";
+        var copy = obj.Clone().GetComponent<UILabel>()!;
+        Assert.Equal("one", string.Concat(copy.Layout.Glyphs.Select(g => char.ConvertFromUtf32(g.CodePoint))));
+        copy.Text = "two";
+        label.Text = "three";
+        Assert.Equal("two", string.Concat(copy.Layout.Glyphs.Select(g => char.ConvertFromUtf32(g.CodePoint))));
+        Assert.Equal("three", string.Concat(label.Layout.Glyphs.Select(g => char.ConvertFromUtf32(g.CodePoint))));
+    }
 }
