@@ -17,6 +17,8 @@ public static class GameBoot
         LoadingArt.Register();
         Sounds.Register();
         LobbyTemplates.RegisterAll();
+        BattleSounds.Register();
+        ActorTemplates.RegisterAll();
         world.Scenes.Register(FirstScene, StartupScenes.BuildSceneChange);
         world.Scenes.Register(GameLogo.SceneName, StartupScenes.BuildLogo);
     }
