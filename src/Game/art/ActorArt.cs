@@ -97,9 +97,9 @@ public static class ActorArt
         c.Stroke(tail, 3, p.Dark);
         PaintTailTip(c, cx + 14, 150, element, p);
         // Body with belly plates.
-        c.FillEllipse(cx, 96, 26, 32, p.Body);
-        c.StrokeEllipse(cx, 96, 26, 32, 3.5f, p.Dark);
-        c.FillEllipse(cx, 100, 14, 22, p.Belly);
+        c.FillEllipse(cx, 96, 31, 33, p.Body);
+        c.StrokeEllipse(cx, 96, 31, 33, 3.5f, p.Dark);
+        c.FillEllipse(cx, 100, 17, 23, p.Belly);
         for (int i = 0; i < 3; i++) c.Line(cx - 10, 88 + i * 9, cx + 10, 88 + i * 9, 1.6f, p.Dark.WithAlpha(0.35f));
         // Back spines from tier 2.
         if (tier >= 2)
@@ -178,7 +178,7 @@ public static class ActorArt
     {
         var p = PaletteOf(element);
         float w = WingWidth, h = WingHeight;
-        float span = 0.72f + tier * 0.055f;
+        float span = 0.7f + Math.Min(tier, 5) * 0.04f;
         var wing = new VectorPath().MoveTo(w - 4, h * 0.55f)
             .QuadTo(w * (1 - span * 0.6f), h * 0.08f, w * (1 - span), h * 0.18f)
             .QuadTo(w * (1 - span) + 10, h * 0.48f, w * (1 - span * 0.7f), h * 0.62f)
