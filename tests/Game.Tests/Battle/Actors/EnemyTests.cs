@@ -21,6 +21,7 @@ public sealed class EnemyTests : IDisposable
     [InlineData(PropertyType.Light, PropertyType.Light, 20, 15)]
     [InlineData(PropertyType.Fire, PropertyType.Dark, 20, 20)]
     [InlineData(PropertyType.Light, PropertyType.Water, 0.2, 1)]     // below 1 still takes 1
+    [InlineData((PropertyType)9, PropertyType.Fire, 20, 20)]         // off the wheel
     public void A_hit_takes_the_enemys_own_element_factor_rounded_half_to_even(PropertyType attack, PropertyType element, double damage, double lost)
     {
         var enemy = _f.Enemy(1100, Vector3.Zero, health: 100, element: (int)element);
