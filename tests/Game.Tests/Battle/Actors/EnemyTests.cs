@@ -153,4 +153,18 @@ public sealed class EnemyTests : IDisposable
         enemy.SetDepth(50);
         Assert.Equal(0, enemy.GetDepth());
     }
+
+    [Theory]
+    [InlineData(1304, 0, 0.6f, 1f)]
+    [InlineData(2000, 2, 1f, 2f)]
+    [InlineData(2009, 2, 1f, 2f)]
+    public void A_boss_is_known_by_its_id_and_lands_and_dies_with_bigger_effects(int id, int type, float dust, float burst)
+    {
+        var enemy = _f.Enemy(id, Vector3.Zero, health: 1, element: (int)PropertyType.Land);
+        Assert.Equal(type, enemy.isTypeEnemy());
+        Assert.Equal(new Vector3(dust, dust, 1), _f.Active("EffDust00").Single().Transform.LocalScale);
+        enemy.SetDamage(null, 5, PropertyType.Land);
+        _f.Host.Step();
+        Assert.Equal(new Vector3(burst, burst, 1), _f.Active("EffMonsterDie00").Single().Transform.LocalScale);
+    }
 }
