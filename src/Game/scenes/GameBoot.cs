@@ -18,6 +18,8 @@ public static class GameBoot
         Sounds.Register();
         LobbyTemplates.RegisterAll();
         DeviceTemplates.RegisterAll();
+        BattleSounds.Register();
+        ActorTemplates.RegisterAll();
         world.Scenes.Register(FirstScene, StartupScenes.BuildSceneChange);
         world.Scenes.Register(GameLogo.SceneName, StartupScenes.BuildLogo);
     }
