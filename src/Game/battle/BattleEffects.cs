@@ -1,0 +1,28 @@
+namespace Emberhollow;
+
+/// <summary>The element skill of a breath; skill index k is type k + 1.</summary>
+public enum BreathType { None = 0, Skill01 = 1, Skill02 = 2, Skill03 = 3, Skill04 = 4, Skill05 = 5 }
+
+/// <summary>What a bullet carries; the ice shards are Straight.</summary>
+public enum BulletType { None = 0, Skill01 = 1, Skill02 = 2, Skill03 = 3, Skill04 = 4, Skill05 = 5, Straight = 6 }
+
+/// <summary>What a drop shows.</summary>
+public enum DropType { Coin = 0, Piece = 1 }
+
+/// <summary>Skill rows at the saved skill levels.</summary>
+internal static class SkillValues
+{
+    private static SkillData? Row(int k)
+    {
+        var rows = SkillTable.GetInstance().GetRows();
+        return k >= 0 && k < rows.Count ? rows[k] : null;
+    }
+
+    private static int Level(int k) => k >= 0 && k < Define._skillLv.Length ? Define._skillLv[k] : 0;
+
+    /// <summary>Attack percent of skill k at its saved level.</summary>
+    public static double Attack(int k) => Row(k)?.GetAttack(Level(k)) ?? 0;
+
+    /// <summary>Shock (secondary effect) percent of skill k at its saved level.</summary>
+    public static double Shock(int k) => Row(k)?.GetShock(Level(k)) ?? 0;
+}
