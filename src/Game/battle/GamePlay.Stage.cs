@@ -269,9 +269,7 @@ public sealed partial class GamePlay
         }
         if (targets.Count < 2) yield break;
 
-        var skills = SkillTable.GetInstance().GetRows();
-        double shock = skills.Count > 4 ? skills[4].GetShock(Define._skillLv[4]) : 0;
-        double chain = damage * shock / 100;
+        double chain = damage * SkillValues.Shock(4) / 100;
 
         foreach (var t in targets)
         {

@@ -57,7 +57,7 @@ public sealed partial class GamePlay : GameBasic, IBattleField
     public bool isMoveNextStage { get; set; }
     public double stageTotalHP { get; private set; }
     public double stageTotalCoin { get; private set; }
-    public int stageNo { get; private set; } = 1;
+    public int stageNo { get; internal set; } = 1;
     public bool isGamefinished { get; private set; }
     public int appearEnemyCount { get; set; }
     public Transform? autoFirePosition => m_autoFirePosition;

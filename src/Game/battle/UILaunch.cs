@@ -30,4 +30,37 @@ public sealed class UILaunch : Script, IStaminaGauge
         m_anim.Speed = 0f;
         m_anim.Play(GaugeState, Math.Clamp(fraction, 0f, 1f));
     }
+
+    /// <summary>Ids for which the slot templates are registered (a dragon id is one byte).</summary>
+    public const int FirstDragonId = 100, LastDragonId = 255;
+
+    public static void RegisterTemplates(float pixelsPerUnit)
+    {
+        for (int id = FirstDragonId; id <= LastDragonId; id++)
+            Templates.Register(GamePlay.SlotTemplatePrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture), () => Build(pixelsPerUnit));
+    }
+
+    /// <summary>
+    /// A slot display: the stone pedestal the dragon waits on and its stamina ring, whose frames the
+    /// animator's "GaugeMP" state runs through from empty to full. Built in scene units; the art is
+    /// drawn in design pixels.
+    /// </summary>
+    public static SceneObject Build(float pixelsPerUnit)
+    {
+        var root = new SceneObject(World.Current, "Info");
+        var launch = root.AddComponent<UILaunch>();
+        var art = UIBuild.Node(root.Transform, "Art");
+        art.Transform.LocalScale = new Vector3(1f / pixelsPerUnit, 1f / pixelsPerUnit, 1);
+        UIBuild.Sprite(art.Transform, "Pedestal", "launch_pedestal", 0, -34, 150, 80, 1, UISpriteType.Simple);
+        launch.m_sprite = UIBuild.Sprite(art.Transform, "Gauge", BattleArt.GaugeSprite(BattleArt.GaugeFrames - 1), 0, 0, 120, 120, 2, UISpriteType.Simple);
+
+        var keys = new (float, string)[BattleArt.GaugeFrames];
+        for (int f = 0; f < keys.Length; f++) keys[f] = (f / (float)(keys.Length - 1), BattleArt.GaugeSprite(f));
+        var clip = new AnimationClip(GaugeState, 1f, false).Sprite("Art/Gauge", keys);
+        var controller = new AnimatorController("Launch");
+        controller.DefaultState = controller.AddState(GaugeState, clip);
+        launch.m_anim = root.AddComponent<Animator>();
+        launch.m_anim.Controller = controller;
+        return root;
+    }
 }

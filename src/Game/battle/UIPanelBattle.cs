@@ -79,4 +79,58 @@ public sealed class UIPanelBattle : UIPanelBasic
         AutoFade.StartLoadingProgress();
         AutoFade.LoadLevel(GamePlay.LobbyScene, 0.2f, 0.5f, Color.Black, false);
     }
+
+    /// <summary>The template "Panel/PanelBattle".</summary>
+    public static SceneObject Build()
+    {
+        var root = UIBuild.PanelRoot<UIPanelBattle>(PanelName, Depth, out var panel);
+        var t = root.Transform;
+        float top = Screen.DesignHeight / 2f;
+
+        var bar = UIBuild.Node(t, "TopBar", 0, top - 52);
+        var b = bar.Transform;
+        UIBuild.Sprite(b, "Back", "battle_topbar", 0, 0, Screen.DesignWidth - 12, 96, 0);
+        panel.m_strCoin = Counter(b, "Coin", "sym_g", -196, 210);
+        panel.m_strGemCount = Counter(b, "Gem", "sym_j", -6, 160);
+        panel.m_strPiece = Counter(b, "Piece", "sym_p", 152, 140);
+        panel.m_btnExit = UIBuild.Touchable(UIBuild.Sprite(b, "BtnExit", "battle_exit", 272, 0, 76, 76, 4, UISpriteType.Simple)).SceneObject;
+
+        UIBuild.Sprite(t, "StagePlate", "battle_stage_plate", 0, top - 136, 320, 72, 1, UISpriteType.Simple);
+        panel.m_strStageNo = UIBuild.Label(t, "StageNo", "", 0, top - 132, 270, 52, 38, UIBuild.TextGold, 2);
+
+        var buff = UIBuild.Node(t, "AutoMaxSortie", 0, top - 204);
+        panel.m_obAutoMaxSortie = buff;
+        UIBuild.Sprite(buff.Transform, "Back", "buff_badge", 0, 0, 250, 56, 1);
+        UIBuild.Sprite(buff.Transform, "Potion", "buff_potion", -96, 2, 40, 46, 2, UISpriteType.Simple);
+        var buffCaption = UIBuild.Label(buff.Transform, "Caption", "", -22, 0, 110, 40, 22, UIBuild.TextLight, 2, TextAlignment.Left);
+        buffCaption.SceneObject.AddComponent<UILocalize>().Key = "BattleAutoBuff";
+        panel.m_strAutoMaxSortie = UIBuild.Label(buff.Transform, "Time", "", 72, 0, 100, 40, 26, UIBuild.TextGold, 2, TextAlignment.Right);
+        buff.SetActive(false);
+
+        var sortie = UIBuild.Node(t, "AutoSortieProgress", 0, -300);
+        panel.m_obAutoSortieProgress = sortie.Transform;
+        var st = sortie.Transform;
+        UIBuild.Sprite(st, "Back", "sortie_bar_bg", 14, 0, 440, 34, 1);
+        var fill = UIBuild.Sprite(st, "Fill", "sortie_bar_fill", 14, 0, 424, 22, 2);
+        fill.Type = UISpriteType.Filled;
+        fill.FillDirection = UIFillDirection.Horizontal;
+        fill.FillOrigin = UIFillOrigin.Left;
+        fill.FillAmount = 1f;
+        panel.m_autoSortieProgress = fill;
+        UIBuild.Sprite(st, "Flame", "sortie_flame", -214, 4, 56, 56, 3, UISpriteType.Simple);
+        var caption = UIBuild.Label(st, "Caption", "", 14, 0, 400, 26, 20, UIBuild.TextDark, 3);
+        caption.SceneObject.AddComponent<UILocalize>().Key = "BattleAutoSortie";
+        return root;
+    }
+
+    /// <summary>Depth of the battle screen: over the field, under the popups.</summary>
+    public const int Depth = 10;
+
+    private static UILabel Counter(Transform parent, string name, string icon, float x, int width)
+    {
+        var node = UIBuild.Node(parent, name, x, 0);
+        UIBuild.Sprite(node.Transform, "Back", "battle_counter", 0, 0, width, 48, 1);
+        UIBuild.Sprite(node.Transform, "Icon", icon, -width / 2f + 22, 0, 40, 40, 2, UISpriteType.Simple);
+        return UIBuild.Label(node.Transform, "Value", "0", 12, 0, width - 56, 40, 28, UIBuild.TextLight, 2, TextAlignment.Right);
+    }
 }

@@ -17,8 +17,11 @@ public static class GameBoot
         LoadingArt.Register();
         Sounds.Register();
         LobbyTemplates.RegisterAll();
+        BattleSounds.Register();
+        BattleScene.RegisterTemplates();
         world.Scenes.Register(FirstScene, StartupScenes.BuildSceneChange);
         world.Scenes.Register(GameLogo.SceneName, StartupScenes.BuildLogo);
+        world.Scenes.Register(GamePlay.SceneName, BattleScene.Build);
     }
 
     private static void ApplyVolumes(float music, float effect)
