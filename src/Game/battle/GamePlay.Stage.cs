@@ -184,12 +184,12 @@ public sealed partial class GamePlay
         isMoveNextStage = false;
     }
 
-    /// <summary>A dragon left the field: when none is left, the battle ends.</summary>
+    /// <summary>A dragon left the field: when none is left, the battle ends (once, however many leave together).</summary>
     public void ProcessingKilledDragon(GDragon dragon)
     {
         foreach (var actor in _arrClient)
             if (actor.isAlive(ClientType.Player)) return;
-        if (isPanelEnable(ResultPanelName)) return;
+        if (isPanelEnable(ResultPanelName) || isGamefinished) return;
         StartRoutine(BattleResultRoutine());
     }
 
