@@ -108,8 +108,8 @@ public static class BattleScene
         play.m_boxEnemy = box;
         play.m_panelBattle = battleScreen.GetComponent<UIPanelBattle>();
         play.m_autoFirePosition = fire.Transform;
-        play.m_bgm = AudioClips.Get(BattleSounds.Music);
-        play.m_audioClips = BattleSounds.SceneClips();
+        play.m_bgm = AudioClips.Get(BattleMusic.Music);
+        play.m_audioClips = [AudioClips.Get(Sounds.ButtonNormal), .. BattleSounds.Clips()];
         play.gameState = GameStateType.Play;
         play.AddEnablePanel(UIPanelBattle.PanelName, play.m_panelBattle!);
     }

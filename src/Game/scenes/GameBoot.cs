@@ -18,6 +18,8 @@ public static class GameBoot
         Sounds.Register();
         LobbyTemplates.RegisterAll();
         BattleSounds.Register();
+        BattleMusic.Register();
+        ActorTemplates.RegisterAll();
         BattleScene.RegisterTemplates();
         world.Scenes.Register(FirstScene, StartupScenes.BuildSceneChange);
         world.Scenes.Register(GameLogo.SceneName, StartupScenes.BuildLogo);
