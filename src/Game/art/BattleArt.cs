@@ -112,7 +112,8 @@ public static class BattleArt
             float x0 = i * step;
             float peak = baseY - height * (0.45f + rng.NextSingle() * 0.55f);
             float valley = baseY - height * rng.NextSingle() * 0.25f;
-            path.LineTo(x0 + step * (0.35f + rng.NextSingle() * 0.3f), peak).LineTo(x0 + step, valley);
+            float px = x0 + step * (0.35f + rng.NextSingle() * 0.3f);
+            path.QuadTo(px - step * 0.2f, peak + height * 0.08f, px, peak).QuadTo(px + step * 0.2f, peak + height * 0.08f, x0 + step, valley);
         }
         path.LineTo(w, LandscapeHeight).Close();
         c.Fill(path, Paint.Linear(new(0, baseY - height), new(0, baseY + 200), top, bottom));

@@ -51,8 +51,8 @@ public sealed class UILaunch : Script, IStaminaGauge
         var launch = root.AddComponent<UILaunch>();
         var art = UIBuild.Node(root.Transform, "Art");
         art.Transform.LocalScale = new Vector3(1f / pixelsPerUnit, 1f / pixelsPerUnit, 1);
-        UIBuild.Sprite(art.Transform, "Pedestal", "launch_pedestal", 0, -34, 150, 80, 1, UISpriteType.Simple);
-        launch.m_sprite = UIBuild.Sprite(art.Transform, "Gauge", BattleArt.GaugeSprite(BattleArt.GaugeFrames - 1), 0, 0, 120, 120, 2, UISpriteType.Simple);
+        UIBuild.Sprite(art.Transform, "Pedestal", "launch_pedestal", 0, -26, 98, 52, 1, UISpriteType.Simple);
+        launch.m_sprite = UIBuild.Sprite(art.Transform, "Gauge", BattleArt.GaugeSprite(BattleArt.GaugeFrames - 1), 0, 0, 80, 80, 2, UISpriteType.Simple);
 
         var keys = new (float, string)[BattleArt.GaugeFrames];
         for (int f = 0; f < keys.Length; f++) keys[f] = (f / (float)(keys.Length - 1), BattleArt.GaugeSprite(f));

@@ -90,9 +90,9 @@ public sealed class UIPanelBattle : UIPanelBasic
         var bar = UIBuild.Node(t, "TopBar", 0, top - 52);
         var b = bar.Transform;
         UIBuild.Sprite(b, "Back", "battle_topbar", 0, 0, Screen.DesignWidth - 12, 96, 0);
-        panel.m_strCoin = Counter(b, "Coin", "sym_g", -196, 210);
-        panel.m_strGemCount = Counter(b, "Gem", "sym_j", -6, 160);
-        panel.m_strPiece = Counter(b, "Piece", "sym_p", 152, 140);
+        panel.m_strCoin = Counter(b, "Coin", SymbolTags.SpriteFor('g'), -196, 210);
+        panel.m_strGemCount = Counter(b, "Gem", SymbolTags.SpriteFor('j'), -6, 160);
+        panel.m_strPiece = Counter(b, "Piece", SymbolTags.SpriteFor('p'), 152, 140);
         panel.m_btnExit = UIBuild.Touchable(UIBuild.Sprite(b, "BtnExit", "battle_exit", 272, 0, 76, 76, 4, UISpriteType.Simple)).SceneObject;
 
         UIBuild.Sprite(t, "StagePlate", "battle_stage_plate", 0, top - 136, 320, 72, 1, UISpriteType.Simple);
@@ -100,11 +100,11 @@ public sealed class UIPanelBattle : UIPanelBasic
 
         var buff = UIBuild.Node(t, "AutoMaxSortie", 0, top - 204);
         panel.m_obAutoMaxSortie = buff;
-        UIBuild.Sprite(buff.Transform, "Back", "buff_badge", 0, 0, 250, 56, 1);
-        UIBuild.Sprite(buff.Transform, "Potion", "buff_potion", -96, 2, 40, 46, 2, UISpriteType.Simple);
-        var buffCaption = UIBuild.Label(buff.Transform, "Caption", "", -22, 0, 110, 40, 22, UIBuild.TextLight, 2, TextAlignment.Left);
+        UIBuild.Sprite(buff.Transform, "Back", "buff_badge", 0, 0, 300, 56, 1);
+        UIBuild.Sprite(buff.Transform, "Potion", "buff_potion", -118, 2, 40, 46, 2, UISpriteType.Simple);
+        var buffCaption = UIBuild.Label(buff.Transform, "Caption", "", -30, 0, 130, 40, 22, UIBuild.TextLight, 2, TextAlignment.Left);
         buffCaption.SceneObject.AddComponent<UILocalize>().Key = "BattleAutoBuff";
-        panel.m_strAutoMaxSortie = UIBuild.Label(buff.Transform, "Time", "", 72, 0, 100, 40, 26, UIBuild.TextGold, 2, TextAlignment.Right);
+        panel.m_strAutoMaxSortie = UIBuild.Label(buff.Transform, "Time", "", 90, 0, 110, 40, 26, UIBuild.TextGold, 2, TextAlignment.Right);
         buff.SetActive(false);
 
         var sortie = UIBuild.Node(t, "AutoSortieProgress", 0, -300);

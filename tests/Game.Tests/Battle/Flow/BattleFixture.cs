@@ -79,6 +79,14 @@ public sealed class BattleFixture : IDisposable
         }
     }
 
+    /// <summary>Taps the middle of a UI object, after the click cool-down.</summary>
+    public void Tap(SceneObject target)
+    {
+        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
+        var root = UIRoot.Of(target.Transform)!;
+        Host.Tap(root.WorldToScreen(target.Transform.Position));
+    }
+
     /// <summary>The screen point of a point of the field.</summary>
     public Vector2 ScreenOf(Vector3 world)
     {
