@@ -32,6 +32,7 @@ public sealed class BattleFixture : IDisposable
         Services.Store.SetInt(Define.Key_TutorialComplete, 120);
     }
 
+    public StartupFixture Startup => startup;
     public HeadlessHost Host => startup.Host;
     public World World => startup.World;
     public List<string> Warnings => startup.Warnings;
