@@ -53,7 +53,7 @@ public sealed class UIPanelResult : UIPanelBasic
         UIBuild.Sprite(p, "Inner", "panel_inner", 0, 20, 490, 380, 3);
 
         string[] keys = ["ResultStage", "ResultKilled", "ResultCoin", "ResultPiece"];
-        string[] icons = ["result_icon_stage", "result_icon_kill", "sym_g", "sym_p"];
+        string[] icons = ["result_icon_stage", "result_icon_kill", SymbolTags.SpriteFor('g'), SymbolTags.SpriteFor('p')];
         var values = new UILabel[4];
         for (int i = 0; i < 4; i++)
         {
