@@ -44,12 +44,7 @@ public static class BattleScene
 
     public static void Build(World world)
     {
-        var camera2d = new SceneObject(world, "Main Camera") { Tag = "MainCamera" };
-        var cam2d = camera2d.AddComponent<Camera>();
-        cam2d.Orthographic = true;
-        cam2d.OrthographicSize = 7f;
-        cam2d.BackgroundColor = new Color(0.05f, 0.04f, 0.08f);
-        camera2d.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var cam2d = SceneParts.GameCamera(world, new Color(0.05f, 0.04f, 0.08f));
 
         // The field: a root in design pixels shrunk to scene units; the controller undoes the scale.
         var field = UIRoot.Create(world, "Field Root");
@@ -83,20 +78,8 @@ public static class BattleScene
         fire.Transform.LocalPosition = new Vector3(0, -3.85f, 0);
 
         // The UI: its camera, the common panel of damage texts, the battle screen.
-        var root = UIRoot.Create(world);
-        root.SceneObject.Layer = GameLayers.UI;
-        var uiCamera = new SceneObject(world, "Camera") { Layer = GameLayers.UI };
-        uiCamera.Transform.SetParent(root.Transform, false);
-        var uiCam = uiCamera.AddComponent<Camera>();
-        uiCam.Depth = 1;
-        uiCam.ClearsBackground = false;
-        uiCam.CullingMask = 1 << GameLayers.UI;
-
-        var common = new SceneObject(world, "PanelCommon") { Layer = GameLayers.UI };
-        common.Transform.SetParent(uiCamera.Transform, false);
-        var panelCommon = common.AddComponent<UIPanel>();
-        panelCommon.Depth = 50;
-
+        var (uiCam, panelCommon) = SceneParts.UserInterface(world);
+        var uiCamera = uiCam.SceneObject;
         var battleScreen = Templates.Create(GameBasic.PanelTemplatePrefix + UIPanelBattle.PanelName, uiCamera.Transform);
         battleScreen.Layer = GameLayers.UI;
 

@@ -100,8 +100,7 @@ public sealed class ResultAndAchievementTests
         using var f = new BattleFixture(dragons: 1);
         f.Load();
         f.KillDragons();
-        Assert.True(f.Host.RunUntil(() => f.Play.isPanelEnable(GamePlay.ResultPanelName), 300));
-        var result = f.Play.GetPanel<UIPanelResult>(GamePlay.ResultPanelName)!;
+        var result = f.WaitForResult();
 
         f.Tap(result.m_btnExit!);
         Assert.True(AutoFade.Fading);

@@ -70,6 +70,13 @@ public sealed class BattleFixture : IDisposable
             && Play.appearEnemyCount >= Play.enemyCountOfStage && Enemies.Count() == Play.enemyCountOfStage, 1200), $"stage {stage} never began");
     }
 
+    /// <summary>Runs until the result popup is open (the battle waits 1 s after its end).</summary>
+    public UIPanelResult WaitForResult()
+    {
+        Assert.True(Host.RunUntil(() => Play.isPanelEnable(GamePlay.ResultPanelName), 300), "the result popup never opened");
+        return Play.GetPanel<UIPanelResult>(GamePlay.ResultPanelName)!;
+    }
+
     /// <summary>Takes every dragon out: its stamina spent and its death clip ended.</summary>
     public void KillDragons()
     {

@@ -99,7 +99,7 @@ public sealed class StageFlowTests
         play.stageNo = stage;
         f.KillWave();
 
-        Assert.True(f.Host.RunUntil(() => play.isPanelEnable(GamePlay.ResultPanelName), 300));
+        f.WaitForResult();
         Assert.True(play.isGamefinished);
         Assert.Equal(reached, Define._stageNo);
         var result = play.GetPanel<UIPanelResult>(GamePlay.ResultPanelName)!;
@@ -119,8 +119,7 @@ public sealed class StageFlowTests
         double coins = play.earnedCoin;
 
         f.KillDragons();
-        Assert.True(f.Host.RunUntil(() => play.isPanelEnable(GamePlay.ResultPanelName), 300));
-        var result = play.GetPanel<UIPanelResult>(GamePlay.ResultPanelName)!;
+        var result = f.WaitForResult();
         Assert.Equal("57", result.m_strReachStageNo!.Text);
         Assert.Equal("1", result.m_strKilledEnemyCount!.Text);
         Assert.Equal("#g " + BigNumber.FormatDisplayNumber(coins, true), result.m_strObtainCoin!.Text);
@@ -145,7 +144,7 @@ public sealed class StageFlowTests
 
         dragon.SetDamage(null, 1, PropertyType.Land);
         dragon.onAnimDie();
-        Assert.True(f.Host.RunUntil(() => play.isPanelEnable(GamePlay.ResultPanelName), 300));
+        f.WaitForResult();
         Assert.Equal(46, Define._stageNo);
     }
 
@@ -155,9 +154,9 @@ public sealed class StageFlowTests
         using var f = new BattleFixture(dragons: 1, section: 0, savedStage: 300);
         var play = f.Load();
         f.KillDragons();
-        Assert.True(f.Host.RunUntil(() => play.isPanelEnable(GamePlay.ResultPanelName), 300));
+        var result = f.WaitForResult();
         Assert.Equal(300, Define._stageNo);
         Assert.False(GameLobby._isDataSaveToServer);
-        Assert.Equal("1", play.GetPanel<UIPanelResult>(GamePlay.ResultPanelName)!.m_strReachStageNo!.Text);
+        Assert.Equal("1", result.m_strReachStageNo!.Text);
     }
 }
