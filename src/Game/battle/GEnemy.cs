@@ -165,17 +165,10 @@ public sealed class GEnemy : GClient
     public double ApplyPropertyFactor(double damage, PropertyType attack)
         => Math.Round(damage * PropertyFactor(attack, (PropertyType)property), MidpointRounding.ToEven);
 
+    /// <summary>The enemy's factor on the element wheel: 1.25 against the element the attack beats, 0.75 against the one it is weak to.</summary>
     public static double PropertyFactor(PropertyType attack, PropertyType defender)
     {
-        (PropertyType strong, PropertyType weak) = attack switch
-        {
-            PropertyType.Land => (PropertyType.Water, PropertyType.Fire),
-            PropertyType.Fire => (PropertyType.Land, PropertyType.Water),
-            PropertyType.Water => (PropertyType.Fire, PropertyType.Land),
-            PropertyType.Dark => (PropertyType.Light, PropertyType.Dark),
-            PropertyType.Light => (PropertyType.Dark, PropertyType.Light),
-            _ => ((PropertyType)(-1), (PropertyType)(-1)),
-        };
+        if (GameFormula.ElementWheel(attack) is not var (strong, weak)) return 1;
         if (defender == strong) return 1.25;
         if (defender == weak) return 0.75;
         return 1;

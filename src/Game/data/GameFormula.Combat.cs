@@ -34,19 +34,22 @@ public sealed partial class GameFormula
 
     private static (double Factor, float Scale) ElementFactor(PropertyType attacker, PropertyType target)
     {
-        if (attacker < PropertyType.Land || attacker > PropertyType.Light) return (1, 1);
-        (PropertyType strong, PropertyType weak) = attacker switch
-        {
-            PropertyType.Land => (PropertyType.Water, PropertyType.Fire),
-            PropertyType.Fire => (PropertyType.Land, PropertyType.Water),
-            PropertyType.Water => (PropertyType.Fire, PropertyType.Land),
-            PropertyType.Dark => (PropertyType.Light, PropertyType.Dark),
-            _ => (PropertyType.Dark, PropertyType.Light),
-        };
+        if (ElementWheel(attacker) is not var (strong, weak)) return (1, 1);
         if (target == strong) return (1.1, 1.25f);
         if (target == weak) return (0.9, 0.75f);
         return (1, 1);
     }
+
+    /// <summary>The element an attack element beats and the one it is weak against; null off the wheel.</summary>
+    public static (PropertyType Strong, PropertyType Weak)? ElementWheel(PropertyType attacker) => attacker switch
+    {
+        PropertyType.Land => (PropertyType.Water, PropertyType.Fire),
+        PropertyType.Fire => (PropertyType.Land, PropertyType.Water),
+        PropertyType.Water => (PropertyType.Fire, PropertyType.Land),
+        PropertyType.Dark => (PropertyType.Light, PropertyType.Dark),
+        PropertyType.Light => (PropertyType.Dark, PropertyType.Light),
+        _ => null,
+    };
 
     /// <summary>The value raised by the attack bonus percent plus the set stone's bonus.</summary>
     public static double ApplyAttackBonus(double value, int stoneTier)

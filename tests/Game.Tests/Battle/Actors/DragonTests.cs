@@ -239,4 +239,31 @@ public sealed class DragonTests : IDisposable
         }
         Assert.True(dragon.localPosition.Y > 0, "it flew up");
     }
+
+    [Theory]
+    [InlineData(-1f, 100, 1f)]   // from the left the loop turns right, towards the middle
+    [InlineData(0f, 100, 1f)]
+    [InlineData(1f, 10, -1f)]    // from the right it turns left
+    public void The_loop_turns_towards_the_middle_and_the_sprite_faces_its_heading(float x, int direction, float side)
+    {
+        var enemy = _f.Enemy(1100, new Vector3(0, -20, 0)); // behind: never in the radar
+        var dragon = _f.Dragon(100, new Vector3(x, 0, 0));
+        dragon.aimTarget = enemy;
+        dragon.SetState(ClientState.Move);
+        dragon.attackPhase = 2;
+        dragon.waitTime = 0.001f;
+        dragon.lastPosition = dragon.localPosition;
+        dragon.UpdateMove(0.02f);
+        Assert.True(dragon.isTurning);
+        Assert.Equal(direction, dragon.turnDirection);
+        Assert.Equal(side, MathF.Sign(dragon.velocity.X));
+        Assert.Equal(270f * 0.02f, Vector3.Angle(Vector3.Up, dragon.velocity), 2);
+        Assert.Equal(-side * 270f * 0.02f, dragon.Transform.LocalEulerAngles.Z, 2);
+
+        // With the target never in sight the loop ends after 0.56 s, ready to home in.
+        for (int i = 0; i < 40 && dragon.isTurning; i++) dragon.UpdateSteering(0.02f);
+        Assert.False(dragon.isTurning);
+        Assert.Equal(1, dragon.attackPhase);
+        Assert.True(dragon.isCanAttack());
+    }
 }

@@ -21,6 +21,7 @@ public sealed class EnemyTests : IDisposable
     [InlineData(PropertyType.Light, PropertyType.Light, 20, 15)]
     [InlineData(PropertyType.Fire, PropertyType.Dark, 20, 20)]
     [InlineData(PropertyType.Light, PropertyType.Water, 0.2, 1)]     // below 1 still takes 1
+    [InlineData((PropertyType)9, PropertyType.Fire, 20, 20)]         // off the wheel
     public void A_hit_takes_the_enemys_own_element_factor_rounded_half_to_even(PropertyType attack, PropertyType element, double damage, double lost)
     {
         var enemy = _f.Enemy(1100, Vector3.Zero, health: 100, element: (int)element);
@@ -151,5 +152,19 @@ public sealed class EnemyTests : IDisposable
         enemy.sortingGroup = null;
         enemy.SetDepth(50);
         Assert.Equal(0, enemy.GetDepth());
+    }
+
+    [Theory]
+    [InlineData(1304, 0, 0.6f, 1f)]
+    [InlineData(2000, 2, 1f, 2f)]
+    [InlineData(2009, 2, 1f, 2f)]
+    public void A_boss_is_known_by_its_id_and_lands_and_dies_with_bigger_effects(int id, int type, float dust, float burst)
+    {
+        var enemy = _f.Enemy(id, Vector3.Zero, health: 1, element: (int)PropertyType.Land);
+        Assert.Equal(type, enemy.isTypeEnemy());
+        Assert.Equal(new Vector3(dust, dust, 1), _f.Active("EffDust00").Single().Transform.LocalScale);
+        enemy.SetDamage(null, 5, PropertyType.Land);
+        _f.Host.Step();
+        Assert.Equal(new Vector3(burst, burst, 1), _f.Active("EffMonsterDie00").Single().Transform.LocalScale);
     }
 }
