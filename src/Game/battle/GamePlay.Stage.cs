@@ -59,10 +59,14 @@ public sealed partial class GamePlay
 
         var ids = new List<int>();
         stageTotalHP = StageTable.GetInstance().BuildStageEnemies(stageNo, ids);
+        // An id the enemy table lacks would leave the wave waiting for an enemy that never lands.
+        var enemies = EnemyTable.GetInstance().GetRows();
+        foreach (int id in ids)
+            if (!enemies.ContainsKey(id)) Log.WarningOnce("battle-enemy:" + id, $"stage {stage} names enemy {id}, which the enemy table lacks");
+        ids.RemoveAll(id => !enemies.ContainsKey(id));
         remainEnemyCount = stageEnemyCount = ids.Count;
 
-        var enemies = EnemyTable.GetInstance().GetRows();
-        for (int i = 0; i < remainEnemyCount; i++)
+        for (int i = 0; i < ids.Count; i++)
         {
             float x = Services.Rules.Range(enemyArea.X, enemyArea.Y);
             float y = Services.Rules.Range(enemyArea.Z, enemyArea.W);
@@ -71,17 +75,16 @@ public sealed partial class GamePlay
                 x = (enemyArea.X + enemyArea.Y) / 2;
                 y = (enemyArea.Z + enemyArea.W) / 2;
             }
-            if (!enemies.TryGetValue(ids[i], out var row))
-            {
-                Log.WarningOnce("battle-enemy:" + ids[i], $"stage {stage} names enemy {ids[i]}, which the enemy table lacks");
-                continue;
-            }
+            var row = enemies[ids[i]];
             var obj = CreateObjectOfPool(EnemyTemplatePrefix + row.ID, ParkedPosition, Transform);
             obj.Transform.LocalScale = new Vector3(s * row.Scale, s * row.Scale, 1);
             var enemy = obj.GetComponent<GEnemy>();
             if (enemy == null)
             {
                 Log.WarningOnce("battle-enemy-script:" + row.ID, $"template \"{EnemyTemplatePrefix}{row.ID}\" has no enemy script");
+                obj.SetActive(false);
+                stageEnemyCount--;
+                remainEnemyCount--;
                 continue;
             }
             int idnr = _idnr_gen++;
