@@ -26,6 +26,20 @@ public sealed class StageFlowTests
         Assert.False(play.isMoveNextStage);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(57, 5)]
+    [InlineData(250, 20)]
+    public void A_stage_pays_its_table_coins_raised_by_the_coin_bonus(int stage, int passiveLevel)
+    {
+        using var f = new BattleFixture(dragons: 1);
+        Define._passiveLv[3] = passiveLevel;
+        double reward = StageTable.GetInstance().GetCoinReward(stage);
+        double bonus = GameFormula.GetCoinBonusPercent();
+        Assert.Equal(passiveLevel > 0, bonus > 0);
+        Assert.Equal(reward * (1 + bonus / 100), GamePlay.GetStageCoin(stage), reward * 1e-9);
+    }
+
     public static TheoryData<float[], int> PieceRolls => new()
     {
         { [1.0f], 2 },          // below the double chance
