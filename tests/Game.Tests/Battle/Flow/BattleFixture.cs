@@ -14,18 +14,19 @@ public sealed class BattleFixture : IDisposable
 
     private readonly StartupFixture startup;
 
-    public BattleFixture(int dragons = 2, int section = 0, int savedStage = 1)
+    /// <param name="realActors">Keeps the game's own actor templates, which fight by themselves.</param>
+    public BattleFixture(int dragons = 2, int section = 0, int savedStage = 1, bool realActors = false, float frameTime = 1f / 60f)
     {
-        startup = new StartupFixture();
+        startup = new StartupFixture(frameTime);
         GameLobby.ResetBattleFlags();
-        RegisterStandIns();
+        if (!realActors) RegisterStandIns();
         Define._coin = 1; // the save counts as read
         Define._stageNo = savedStage;
         Define._dragonCount = dragons;
         for (int c = 0; c < dragons; c++)
         {
-            DragonTable.SetSlotDragonId(c, FirstDragon + c);
-            DragonTable.SetSlotLevel(c, 1);
+            DragonTable.SetSlotDragonId(c, FirstDragon + c * 2);
+            DragonTable.SetSlotLevel(c, realActors ? 20 : 1);
         }
         UIPanelMapSelect._selected_index = section;
         // A finished tutorial: the battle loads no tutorial panel.

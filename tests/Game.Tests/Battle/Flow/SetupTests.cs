@@ -37,7 +37,7 @@ public sealed class SetupTests
         Assert.Equal([0, 1, 2], dragons.Select(d => d.Idnr));
         for (int c = 0; c < 3; c++)
         {
-            Assert.Equal(BattleFixture.FirstDragon + c, dragons[c].Kind);
+            Assert.Equal(BattleFixture.FirstDragon + c * 2, dragons[c].Kind);
             var point = play.m_startPoint[c];
             Assert.True(Vector3.Distance(point.Position, dragons[c].localPosition) < 1e-4f);
             var slot = point.SceneObject.GetComponentInChildren<UILaunch>();
