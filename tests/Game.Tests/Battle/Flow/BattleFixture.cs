@@ -78,6 +78,31 @@ public sealed class BattleFixture : IDisposable
         return Play.GetPanel<UIPanelResult>(GamePlay.ResultPanelName)!;
     }
 
+    /// <summary>
+    /// Plays on to stage 9 (seven enemies) and lines the first enemies up on the x axis at the given
+    /// points, tough and standing still (as if just rammed); the others are killed.
+    /// </summary>
+    public GEnemy[] LineUp(params float[] xs)
+    {
+        Play.stageNo = 8;
+        KillWave();
+        WaitForNextWave(9);
+        var enemies = Enemies.ToArray();
+        Assert.True(enemies.Length >= xs.Length);
+        for (int i = 0; i < enemies.Length; i++)
+        {
+            if (i >= xs.Length)
+            {
+                Kill(enemies[i]);
+                continue;
+            }
+            enemies[i].healthPoint = enemies[i].healthPointMax = 1e12;
+            enemies[i].attackerIds.Add(99);
+            enemies[i].localPosition = new Vector3(xs[i], 0, 0);
+        }
+        return enemies.Take(xs.Length).ToArray();
+    }
+
     /// <summary>Takes every dragon out: its stamina spent and its death clip ended.</summary>
     public void KillDragons()
     {

@@ -7,26 +7,12 @@ public sealed class LightningChainTests
     private static List<LightningBolt> Bolts(GamePlay play)
         => play.Transform.Children.Select(t => t.SceneObject.GetComponent<LightningBolt>()).OfType<LightningBolt>().ToList();
 
-    /// <summary>A wave on stage 9 (seven enemies), the first few in a row at known places, the others killed.</summary>
+    /// <summary>A battle with the enemies lined up one unit apart from x = -2.</summary>
     private static (BattleFixture F, GEnemy[] Enemies) Wave(int count)
     {
         var f = new BattleFixture(dragons: 1);
-        var play = f.Load();
-        play.stageNo = 8;
-        f.KillWave();
-        f.WaitForNextWave(9);
-        var enemies = f.Enemies.ToArray();
-        Assert.True(enemies.Length >= count);
-        for (int i = 0; i < enemies.Length; i++)
-        {
-            if (i < count)
-            {
-                enemies[i].healthPoint = enemies[i].healthPointMax = 1e12;
-                enemies[i].localPosition = new Vector3(-2 + i, 0, 0);
-            }
-            else BattleFixture.Kill(enemies[i]);
-        }
-        return (f, enemies.Take(count).ToArray());
+        f.Load();
+        return (f, f.LineUp(Enumerable.Range(0, count).Select(i => -2f + i).ToArray()));
     }
 
     [Fact]

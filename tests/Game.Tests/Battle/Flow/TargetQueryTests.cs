@@ -4,28 +4,15 @@ namespace Emberhollow.Tests.Battle.Flow;
 
 public sealed class TargetQueryTests
 {
-    /// <summary>Stage 9's seven enemies, landed, the first <paramref name="count"/> placed on the x axis at the given points, the rest killed.</summary>
+    /// <summary>A battle with the enemies lined up at the given x and its one dragon at the origin.</summary>
     private static (BattleFixture F, GEnemy[] Enemies, GDragon Dragon) Field(params float[] xs)
     {
         var f = new BattleFixture(dragons: 1);
-        var play = f.Load();
-        play.stageNo = 8;
-        f.KillWave();
-        f.WaitForNextWave(9);
-        var enemies = f.Enemies.ToArray();
-        for (int i = 0; i < enemies.Length; i++)
-        {
-            if (i < xs.Length)
-            {
-                enemies[i].healthPoint = enemies[i].healthPointMax = 1e12;
-                enemies[i].attackerIds.Add(99); // rammed: it stands still
-                enemies[i].localPosition = new Vector3(xs[i], 0, 0);
-            }
-            else BattleFixture.Kill(enemies[i]);
-        }
+        f.Load();
+        var enemies = f.LineUp(xs);
         var dragon = f.Dragons.Single();
         dragon.localPosition = Vector3.Zero;
-        return (f, enemies.Take(xs.Length).ToArray(), dragon);
+        return (f, enemies, dragon);
     }
 
     [Theory]
