@@ -99,7 +99,65 @@ public static class BattleArt
         Ridge(c, rng, 800, 150, 6, Hex(pal[3]), Color.Lerp(Hex(pal[3]), Hex(pal[2]), 0.3f));
         // Mist over the valley where the enemies fight.
         c.FillRect(0, 760, w, 140, Paint.Linear(new(0, 760), new(0, 900), Hex(pal[1]).WithAlpha(0f), Hex(pal[1]).WithAlpha(0.25f)));
+        if (index == 2) Sea(c, rng, Hex(pal[2]), Hex(pal[6]));
         Ground(c, rng, Hex(pal[4]), Hex(pal[5]), Hex(pal[6]));
+        switch (index)
+        {
+            case 4: Snowfall(c, rng); break;
+            case 5: LavaCracks(c, rng, Hex(pal[6])); break;
+            case 7: Crystals(c, rng, Hex(pal[6]), Hex(pal[2])); break;
+        }
+    }
+
+    /// <summary>A calm sea between the cliffs and the ledge, with glints.</summary>
+    private static void Sea(ICanvas c, Random rng, Color water, Color glint)
+    {
+        c.FillRect(0, 860, LandscapeWidth, 120, Paint.Linear(new(0, 860), new(0, 980), Color.Lerp(water, glint, 0.2f), water));
+        for (int i = 0; i < 18; i++)
+        {
+            float x = rng.NextSingle() * LandscapeWidth, y = 870 + rng.NextSingle() * 90;
+            c.Line(x, y, x + 18 + rng.NextSingle() * 20, y, 2, glint.WithAlpha(0.5f));
+        }
+    }
+
+    private static void Snowfall(ICanvas c, Random rng)
+    {
+        for (int i = 0; i < 90; i++)
+            c.FillEllipse(rng.NextSingle() * LandscapeWidth, rng.NextSingle() * LandscapeHeight, 2.5f, 2.5f, Color.White.WithAlpha(0.55f + rng.NextSingle() * 0.4f));
+    }
+
+    /// <summary>Glowing cracks across the ledge.</summary>
+    private static void LavaCracks(ICanvas c, Random rng, Color glow)
+    {
+        for (int i = 0; i < 7; i++)
+        {
+            float x = rng.NextSingle() * LandscapeWidth, y = 1000 + rng.NextSingle() * 260;
+            var crack = new VectorPath().MoveTo(x, y);
+            for (int k = 0; k < 4; k++)
+            {
+                x += 20 + rng.NextSingle() * 30;
+                y += (rng.NextSingle() - 0.5f) * 24;
+                crack.LineTo(x, y);
+            }
+            c.Stroke(crack, 9, glow.WithAlpha(0.25f));
+            c.Stroke(crack, 3, Hex("#FFD060"));
+        }
+    }
+
+    /// <summary>Clusters of crystals standing on the ledge.</summary>
+    private static void Crystals(ICanvas c, Random rng, Color light, Color dark)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            float x = 30 + rng.NextSingle() * (LandscapeWidth - 60), y = 1010 + rng.NextSingle() * 240;
+            for (int k = -1; k <= 1; k++)
+            {
+                float h = 30 + rng.NextSingle() * 30 - Math.Abs(k) * 10, bx = x + k * 14;
+                var shard = new[] { new Vector2(bx - 8, y), new Vector2(bx - 5, y - h * 0.8f), new Vector2(bx, y - h), new Vector2(bx + 5, y - h * 0.8f), new Vector2(bx + 8, y) };
+                c.FillPolygon(Paint.Linear(new(bx, y - h), new(bx, y), light, dark), shard);
+                c.StrokePolygon(1.2f, light.WithAlpha(0.8f), shard);
+            }
+        }
     }
 
     private static void Ridge(ICanvas c, Random rng, float baseY, float height, int peaks, Color top, Color bottom)
