@@ -26,8 +26,8 @@ public sealed class UIPanelBattle : UIPanelBasic
 
     protected override void Start()
     {
-        InvokeRepeating(nameof(UpdateLabel), 0f, LabelInterval);
         UpdateLabel();
+        InvokeRepeating(nameof(UpdateLabel), LabelInterval, LabelInterval);
         var battle = GamePlay.get;
         if (battle?.autoFirePosition is { } mark && m_obAutoSortieProgress != null)
         {

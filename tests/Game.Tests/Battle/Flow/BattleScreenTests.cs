@@ -41,6 +41,7 @@ public sealed class BattleScreenTests
         Assert.Equal(BigNumber.FormatDisplayNumber(1.5e6, true), screen.m_strCoin!.Text);
         Assert.Equal("STAGE 41", screen.m_strStageNo!.Text);
         Assert.False(screen.m_obAutoMaxSortie!.ActiveSelf);
+        Assert.Equal("", screen.m_strAutoMaxSortie!.Text);
     }
 
     public static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
