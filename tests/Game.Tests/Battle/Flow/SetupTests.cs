@@ -51,6 +51,20 @@ public sealed class SetupTests
     }
 
     [Fact]
+    public void A_first_battle_before_any_tutorial_step_loads_and_reads_the_save()
+    {
+        using var f = new BattleFixture(dragons: 1);
+        Services.Store.DeleteKey(Define.Key_TutorialComplete);
+        Define._coin = 0; // not read yet: the battle reads the save and the options itself
+        Services.Store.SetString(Define.Key_Coin, Define.AES_Encrypt("250"));
+        Assert.True(UIPanelTutorial.isShouldProcee());
+        var play = f.Load();
+        Assert.Equal(GameStateType.Play, play.gameState);
+        Assert.Equal(250, Define._coin);
+        Assert.Single(f.Dragons);
+    }
+
+    [Fact]
     public void Enemy_numbers_keep_counting_across_battles()
     {
         int first;
