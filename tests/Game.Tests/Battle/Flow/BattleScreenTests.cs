@@ -44,6 +44,20 @@ public sealed class BattleScreenTests
         Assert.Equal("", screen.m_strAutoMaxSortie!.Text);
     }
 
+    [Fact]
+    public void The_launch_bar_sits_at_the_auto_launch_mark()
+    {
+        using var f = new BattleFixture(dragons: 1);
+        var play = f.Load();
+        f.Host.RunFrames(2);
+        var bar = play.m_panelBattle!.m_obAutoSortieProgress!;
+        var mark = play.ConvertGamePositionToUIPosition(play.autoFirePosition!.Position);
+        Assert.Equal(mark.Y + 0.1f, bar.Position.Y, 3);
+        // Between the enemy area and the waiting dragons.
+        var screen = UIRoot.Of(bar)!.WorldToScreen(bar.Position);
+        Assert.InRange(screen.Y, f.ScreenOf(play.m_startPoint[0].Position).Y, f.ScreenOf(new Vector3(0, play.areaEnemy.Z, 0)).Y);
+    }
+
     public static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
     [Theory]
