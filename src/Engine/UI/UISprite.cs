@@ -12,7 +12,7 @@ public enum UIFillOrigin { Bottom, Left, Top, Right, BottomLeft, TopLeft, TopRig
 /// (sliced; the borders come with the sprite), or filled by an amount 0..1 horizontally, vertically
 /// or radially.
 /// </summary>
-public sealed class UISprite : UIWidget
+public sealed class UISprite : UIWidget, ISpriteTarget
 {
     private float _fillAmount = 1f;
 

@@ -7,7 +7,7 @@ public enum UIPivot { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, B
 /// placed on its object by its <see cref="Pivot"/>, tinted by <see cref="Color"/> and ordered within
 /// its panel by <see cref="Depth"/>. Its alpha multiplies with the widgets above it and the panel's.
 /// </summary>
-public abstract class UIWidget : Component
+public abstract class UIWidget : Component, IColorTarget
 {
     private int _width = 100, _height = 100;
 

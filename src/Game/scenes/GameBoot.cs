@@ -19,9 +19,12 @@ public static class GameBoot
         LobbyTemplates.RegisterAll();
         DeviceTemplates.RegisterAll();
         BattleSounds.Register();
+        BattleMusic.Register();
         ActorTemplates.RegisterAll();
+        BattleScene.RegisterTemplates();
         world.Scenes.Register(FirstScene, StartupScenes.BuildSceneChange);
         world.Scenes.Register(GameLogo.SceneName, StartupScenes.BuildLogo);
+        world.Scenes.Register(GamePlay.SceneName, BattleScene.Build);
     }
 
     private static void ApplyVolumes(float music, float effect)

@@ -20,26 +20,9 @@ public static class StartupScenes
     /// </summary>
     public static void BuildLogo(World world)
     {
-        var camera2d = new SceneObject(world, "Main Camera") { Tag = "MainCamera" };
-        var cam2d = camera2d.AddComponent<Camera>();
-        cam2d.Orthographic = true;
-        cam2d.OrthographicSize = 7f;
-        cam2d.BackgroundColor = new Color(0.04f, 0.02f, 0.05f);
-        camera2d.Transform.LocalPosition = new Vector3(0, 0, -10);
-
-        var root = UIRoot.Create(world);
-        root.SceneObject.Layer = GameLayers.UI;
-        var uiCamera = new SceneObject(world, "Camera") { Layer = GameLayers.UI };
-        uiCamera.Transform.SetParent(root.Transform, false);
-        var uiCam = uiCamera.AddComponent<Camera>();
-        uiCam.Depth = 1;
-        uiCam.ClearsBackground = false;
-        uiCam.CullingMask = 1 << GameLayers.UI;
-
-        var common = new SceneObject(world, "PanelCommon") { Layer = GameLayers.UI };
-        common.Transform.SetParent(uiCamera.Transform, false);
-        var panelCommon = common.AddComponent<UIPanel>();
-        panelCommon.Depth = 50;
+        var cam2d = SceneParts.GameCamera(world, new Color(0.04f, 0.02f, 0.05f));
+        var (uiCam, panelCommon) = SceneParts.UserInterface(world);
+        var uiCamera = uiCam.SceneObject;
 
         var version = new SceneObject(world, "Version") { Layer = GameLayers.UI };
         version.Transform.SetParent(uiCamera.Transform, false);

@@ -1,0 +1,123 @@
+using System.Globalization;
+using Emberhollow.Engine;
+
+namespace Emberhollow;
+
+/// <summary>
+/// The battle scene. The field is a scene-unit world seen by the 2D camera (orthographic, 7 units
+/// half-height): its objects hang under a UI root scaled down by <see cref="PixelsPerUnit"/>, so a
+/// position under the controller is in scene units and the widgets of the actors draw where the 2D
+/// camera sees them. The battle screen and the popups sit under the ordinary UI root.
+/// </summary>
+public static class BattleScene
+{
+    /// <summary>Design pixels per scene unit: the 2D camera shows 14 units over the 1136-pixel height.</summary>
+    public const float PixelsPerUnit = Screen.DesignHeight / 14f;
+    /// <summary>Depth of the field's panel: under the battle screen.</summary>
+    public const int FieldDepth = -10;
+    public const int MaxStartPoints = 14;
+    public const float FrontRowY = -4.9f, BackRowY = -6.05f, SlotSpacing = 1.08f;
+
+    /// <summary>Where slot c waits: the front row fills from the centre outwards, then the back row.</summary>
+    public static Vector3 StartPoint(int c)
+    {
+        int row = c / 7, i = c % 7;
+        int offset = i == 0 ? 0 : (i % 2 == 1 ? -(i + 1) / 2 : i / 2);
+        float x = offset * SlotSpacing + (row == 1 ? SlotSpacing / 2f : 0f);
+        if (row == 1 && x > 3.3f) x -= 7 * SlotSpacing;
+        return new Vector3(x, row == 0 ? FrontRowY : BackRowY, 0);
+    }
+
+    public static void RegisterTemplates()
+    {
+        BattleArt.RegisterAll();
+        Templates.Register(GameBasic.PanelTemplatePrefix + UIPanelBattle.PanelName, UIPanelBattle.Build);
+        Templates.Register(GameBasic.PanelTemplatePrefix + UIPanelResult.PanelName, UIPanelResult.Build);
+        UILaunch.RegisterTemplates(PixelsPerUnit);
+        for (int i = 0; i < BattleArt.LandscapeCount; i++)
+        {
+            int index = i;
+            Templates.Register(GamePlay.LandscapeTemplatePrefix + GamePlay.LandscapeName(index), () => BuildLandscape(index));
+        }
+        Templates.Register(GameBasic.PoolTemplatePrefix + "obLightningBoltSpline", BuildLightningBolt);
+    }
+
+    public static void Build(World world)
+    {
+        var cam2d = SceneParts.GameCamera(world, new Color(0.05f, 0.04f, 0.08f));
+
+        // The field: a root in design pixels shrunk to scene units; the controller undoes the scale.
+        var field = UIRoot.Create(world, "Field Root");
+        field.Transform.LocalScale = new Vector3(1f / PixelsPerUnit, 1f / PixelsPerUnit, 1);
+        field.SceneObject.GetComponent<UIPanel>()!.Depth = FieldDepth;
+
+        var controllerObject = new SceneObject(world, "GamePlay") { Tag = "GameState" };
+        controllerObject.Transform.SetParent(field.Transform, false);
+        controllerObject.Transform.LocalScale = new Vector3(PixelsPerUnit, PixelsPerUnit, 1);
+        var c = controllerObject.Transform;
+
+        var points = new Transform[MaxStartPoints];
+        for (int i = 0; i < MaxStartPoints; i++)
+        {
+            var point = new SceneObject(world, "StartPoint" + i.ToString("00", CultureInfo.InvariantCulture));
+            point.Transform.SetParent(c, false);
+            point.Transform.LocalPosition = StartPoint(i);
+            points[i] = point.Transform;
+        }
+
+        var area = new SceneObject(world, "EnemyArea");
+        area.Transform.SetParent(c, false);
+        area.Transform.LocalPosition = new Vector3(0, 1.25f, 0);
+        var box = area.AddComponent<BoxCollider>();
+        box.Size = new Vector3(6.0f, 4.1f, 0.1f);
+        box.IsTrigger = true;
+        box.Enabled = false; // only its size counts; it takes no touches and no rays
+
+        var fire = new SceneObject(world, "AutoFirePosition");
+        fire.Transform.SetParent(c, false);
+        fire.Transform.LocalPosition = new Vector3(0, -3.85f, 0);
+
+        // The UI: its camera, the common panel of damage texts, the battle screen.
+        var (uiCam, panelCommon) = SceneParts.UserInterface(world);
+        var uiCamera = uiCam.SceneObject;
+        var battleScreen = Templates.Create(GameBasic.PanelTemplatePrefix + UIPanelBattle.PanelName, uiCamera.Transform);
+        battleScreen.Layer = GameLayers.UI;
+
+        var play = controllerObject.AddComponent<GamePlay>();
+        play.m_camera2d = cam2d;
+        play.m_camera = [uiCam];
+        play.m_panelCommon = panelCommon;
+        play.m_startPoint = points;
+        play.m_boxEnemy = box;
+        play.m_panelBattle = battleScreen.GetComponent<UIPanelBattle>();
+        play.m_autoFirePosition = fire.Transform;
+        play.m_bgm = AudioClips.Get(BattleMusic.Music);
+        play.m_audioClips = [AudioClips.Get(Sounds.ButtonNormal), .. BattleSounds.Clips()];
+        play.gameState = GameStateType.Play;
+        play.AddEnablePanel(UIPanelBattle.PanelName, play.m_panelBattle!);
+    }
+
+    /// <summary>A landscape of the field: the map's picture, centred on its object.</summary>
+    public static SceneObject BuildLandscape(int index)
+    {
+        var root = new SceneObject(World.Current, GamePlay.LandscapeName(index));
+        var art = UIBuild.Node(root.Transform, "Art");
+        // The controller scales the landscape by 1.82; the picture then covers the screen in design pixels.
+        float s = 1f / (PixelsPerUnit * GamePlay.LandscapeScale);
+        art.Transform.LocalScale = new Vector3(s, s, 1);
+        var texture = art.AddComponent<UITexture>();
+        texture.TextureName = BattleArt.LandscapeTexture(index);
+        texture.Width = BattleArt.LandscapeWidth;
+        texture.Height = BattleArt.LandscapeHeight;
+        texture.Depth = -1000;
+        return root;
+    }
+
+    private static SceneObject BuildLightningBolt()
+    {
+        var root = new SceneObject(World.Current, "obLightningBoltSpline");
+        var bolt = root.AddComponent<LightningBolt>();
+        bolt.pixelsPerUnit = PixelsPerUnit;
+        return root;
+    }
+}
