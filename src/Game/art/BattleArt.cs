@@ -72,7 +72,7 @@ public static class BattleArt
     /// A layered landscape: sky with a glow, clouds, a far and a near ridge, and the rocky ledge at the
     /// bottom on which the dragons wait. Every map has its own palette and ridge shapes.
     /// </summary>
-    private static void Landscape(ICanvas c, int index)
+    internal static void Landscape(ICanvas c, int index)
     {
         var pal = Palettes[index % Palettes.Length];
         const float w = LandscapeWidth, h = LandscapeHeight;

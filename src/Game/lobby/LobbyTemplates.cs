@@ -8,6 +8,7 @@ public static class LobbyTemplates
     public static void RegisterAll()
     {
         PanelArt.RegisterAll();
+        MapArt.RegisterAll();
         Templates.Register("Panel/" + UIPanelMessagebox.PanelName, UIPanelMessagebox.Build);
         Templates.Register("Panel/" + UIPanelLoading.PanelName, UIPanelLoading.Build);
         Templates.Register("Panel/" + UIPanelMessageboxUnlock.PanelName, UIPanelMessageboxUnlock.Build);
@@ -15,6 +16,7 @@ public static class LobbyTemplates
         Templates.Register("Panel/" + UIPanelPopupCost.PanelName, UIPanelPopupCost.Build);
         Templates.Register("Panel/" + UIPanelPackagebox.PanelName, UIPanelPackagebox.Build);
         Templates.Register("Panel/" + UIPanelDebug.PanelName, UIPanelDebug.Build);
+        Templates.Register("Panel/" + UIPanelMapSelect.PanelName, UIPanelMapSelect.Build);
         Templates.Register(UIScrollViewRecycle.BlankContentPath, UIScrollViewRecycleContent.Build);
         UIEventListenerRules.Install();
     }
