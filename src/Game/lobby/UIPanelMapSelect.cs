@@ -139,6 +139,7 @@ public partial class UIPanelMapSelect : UIPanelBasic
     public static SceneObject Build()
     {
         var root = UIBuild.PanelRoot<UIPanelMapSelect>(PanelName, PanelDepths.Popup, out var panel);
+        panel.m_isEnableBackKeyOut = true;
         UIBuild.Dim(root.Transform, "Dim", 0.6f, 0);
         var popup = UIBuild.Node(root.Transform, "Popup");
         panel.m_popupIntro = UIBuild.PopupIntro(popup);
