@@ -53,15 +53,7 @@ public partial class GameLobby : GameBasic
     {
         base.Awake();
         gameState = GameStateType.Lobby;
-        _ = Define.Instance;
-        if (Define._coin == 0)
-        {
-            Define.read_information();
-            Define.read_option();
-        }
-        Screen.SleepTimeout = -1;
-        SubmitEasy2dCameraRatio(m_camera2d);
-        Define.SubmitScreenRatio(m_camera);
+        PrepareGameScene();
         if (m_camera2d != null)
         {
             var b = Define.GenerateCameraBounds(m_camera2d);

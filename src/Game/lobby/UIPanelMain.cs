@@ -210,13 +210,13 @@ public sealed class UIPanelMain : UIPanelBasic
 
     // ---- buttons
 
-    private void onClickBattle(SceneObject _)
+    internal void onClickBattle(SceneObject _)
     {
         PlaySound("button_normal");
         UIPanelLobby.OpenPanel(MapSelectPanel);
     }
 
-    private void onClickMine(SceneObject _)
+    internal void onClickMine(SceneObject _)
     {
         PlaySound("button_normal");
         if (Define._stageNo <= 19)
@@ -227,7 +227,7 @@ public sealed class UIPanelMain : UIPanelBasic
         if (UIPanelLobby.OpenPanel("PanelMine")) UIPanelLobby.get?.OnOut(false);
     }
 
-    private void onClickField(SceneObject _)
+    internal void onClickField(SceneObject _)
     {
         PlaySound("button_normal");
         if (UIPanelLobby.OpenPanel("PanelField")) UIPanelLobby.get?.OnOut(false);

@@ -7,46 +7,20 @@ namespace Emberhollow.Tests.Lobby.Scene;
 /// <summary>The lobby scene through the real scenes: from the start-up with a scripted server, or loaded straight.</summary>
 public sealed class LobbySceneTests : IDisposable
 {
-    private readonly StartupFixture _f = new();
+    private readonly LobbyFixture _l = new();
+    private StartupFixture _f => _l.Startup;
 
-    public LobbySceneTests()
-    {
-        GameLobby.ResetBattleFlags();
-        UIPanelLobby.lastInterstitialTime = 0;
-        // A finished tutorial: the lobby shows no tutorial panel.
-        Services.Store.SetInt(Define.Key_TutorialComplete, 120);
-    }
+    public void Dispose() => _l.Dispose();
 
-    public void Dispose()
-    {
-        GameLobby.ResetBattleFlags();
-        _f.Dispose();
-    }
+    private GameLobby Lobby => _l.Lobby;
 
-    private GameLobby Lobby => GameLobby.get ?? throw new InvalidOperationException("no lobby is running");
-
-    /// <summary>Loads the lobby straight, with a save that counts as read, and runs until its start is done.</summary>
-    private GameLobby LoadLobby(int dragons = 0, int stage = 1)
-    {
-        Define._coin = 1;
-        Define._stageNo = stage;
-        Define._dragonCount = dragons;
-        for (int c = 0; c < dragons; c++)
-        {
-            DragonTable.SetSlotDragonId(c, 100 + c);
-            DragonTable.SetSlotLevel(c, 1);
-        }
-        _f.World.Scenes.LoadNow(GameLobby.SceneName);
-        Assert.True(_f.Host.RunUntil(() => Define._isAppReady && UIPanelLobby.get != null, 120));
-        _f.Host.RunFrames(2);
-        return Lobby;
-    }
+    private GameLobby LoadLobby(int dragons = 0, int stage = 1) => _l.Load(dragons, stage);
 
     private bool BoxOpen(string name) => Lobby.isPanelEnable(name);
 
     private void CloseMessagebox() => Lobby.GetPanel<UIPanelMessagebox>(UIPanelMessagebox.PanelName)!.OnOut(false);
 
-    private string MessageText => Lobby.GetPanel<UIPanelMessagebox>(UIPanelMessagebox.PanelName)!.m_strContent!.Text;
+    private string? MessageText => _l.OpenMessage();
 
     [Fact]
     public void The_start_up_reaches_the_lobby_which_steps_the_loading_bar_and_ends_the_loading_screen()
@@ -112,7 +86,7 @@ public sealed class LobbySceneTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             Assert.True(_f.Host.RunUntil(() => BoxOpen(UIPanelMessagebox.PanelName), 120));
-            shown.Add(MessageText);
+            shown.Add(MessageText!);
             CloseMessagebox();
         }
         Assert.Equal([Localization.Get("UnlockRandomboxNotic"), Localization.Get("TutorialPotion"), Localization.Get("UnlockRouletteNotic")], shown);
