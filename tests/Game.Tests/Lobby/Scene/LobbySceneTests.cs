@@ -234,6 +234,8 @@ public sealed class LobbySceneTests : IDisposable
         var dragons = UIPanelLobby.get!.lobbyDragons;
         Assert.Equal(9, dragons.Count);
         Assert.Equal(Enumerable.Range(0, 9), dragons.Select(d => d.Idnr));
+        var expected = Enumerable.Range(-3, 7).Select(x => new Vector3(x, 0, 0)).Concat([new Vector3(-3, 1, 0), new Vector3(-2, 1, 0)]).ToArray();
+        for (int i = 0; i < 9; i++) Assert.True((dragons[i].Transform.LocalPosition - expected[i]).SqrMagnitude < 1e-6f, $"dragon {i} at {dragons[i].Transform.LocalPosition}");
         Assert.All(dragons, d => Assert.True(d.isLobbyMode));
         Assert.All(dragons, d => Assert.Same(Lobby.Transform, d.Transform.Parent));
         var start = dragons.Select(d => d.Transform.LocalPosition).ToArray();
@@ -250,5 +252,81 @@ public sealed class LobbySceneTests : IDisposable
         Assert.True(screen.GetTabPanel(LobbyTab.Main)!.SceneObject.ActiveSelf);
         Assert.False(UIPanelLobby.OpenPanel("PanelBook"));
         Assert.Empty(_f.World.ScriptErrors);
+    }
+
+    [Fact]
+    public void An_evolution_replaces_the_slot_dragon_in_place()
+    {
+        LoadLobby(dragons: 3);
+        var screen = UIPanelLobby.get!;
+        var old = screen.lobbyDragons.Single(d => d.Idnr == 1);
+        var position = old.Transform.LocalPosition;
+        screen.ChangeDragonContent(1, 110);
+        Assert.True(old.SceneObject.IsDestroyed);
+        var made = screen.lobbyDragons.Single(d => d.Idnr == 1);
+        Assert.Equal(position, made.Transform.LocalPosition);
+        Assert.Contains("110", made.SceneObject.Name, StringComparison.Ordinal);
+        Assert.Equal(3, screen.lobbyDragons.Count);
+    }
+
+    [Fact]
+    public void The_review_question_has_its_own_captions_and_its_yes_opens_the_review_page()
+    {
+        var urls = new RecordingUrlOpener();
+        var before = Services.UrlOpener;
+        Services.UrlOpener = urls;
+        try
+        {
+            GameLobby._isReviewWindow = true;
+            Lobby_with_a_queued_notice_behind_the_review_question();
+            var box = Lobby.GetPanel<UIPanelMessagebox>(UIPanelMessagebox.PanelName)!;
+            Assert.Equal(Localization.Get("ReviewContent"), box.m_strContent!.Text);
+            Assert.Equal(Localization.Get("ReviewOK"), box.m_strOK!.Text);
+            Assert.Equal(Localization.Get("ReviewCancel"), box.m_strCancel!.Text);
+            box.okCallback!.Invoke();
+            Assert.Equal(100, Define._isReviewed);
+            Assert.Single(urls.Opened);
+        }
+        finally
+        {
+            Services.UrlOpener = before;
+        }
+    }
+
+    private void Lobby_with_a_queued_notice_behind_the_review_question()
+    {
+        LoadLobby();
+        Lobby.CreateGameNotic(NoticeKind.MessageBox, 0, "waits");
+        _f.Host.RunSeconds(1.5f);
+        Assert.False(GameLobby._isReviewWindow);
+        Assert.Single(Lobby.Notices);
+    }
+
+    [Theory]
+    [InlineData(2, new[] { 100, 101 }, true)]
+    [InlineData(3, new[] { 100, 101, 102 }, false)]
+    [InlineData(3, new[] { 100, 103, 101 }, true)]
+    [InlineData(4, new[] { 100, 101, 102, 104 }, false)]
+    [InlineData(4, new[] { 100, 101, 102, 105 }, true)]
+    public void A_new_dragon_slot_opens_below_three_dragons_or_when_one_reaches_the_next_slot_dragon(int count, int[] ids, bool open)
+    {
+        GameFormula.Initialize();
+        Define._dragonCount = count;
+        for (int s = 0; s < count; s++) DragonTable.SetSlotDragonId(s, ids[s]);
+        Assert.Equal(open, GameLobby.isOpenedNewDragon());
+    }
+
+    [Fact]
+    public void Mine_points_are_reported_to_the_battle_point_board_3_seconds_after_the_last_ones()
+    {
+        _f.Host.GameServices.SignIn((_, _) => { });
+        LoadLobby();
+        Define._mineTotalPoint = 4321;
+        GameFormula.mineScoreReportDelay = 3;
+        _f.Host.RunSeconds(2f);
+        Assert.False(_f.Host.GameServices.BestScores.ContainsKey(StoreIds.BattlePointLeaderboard));
+        Assert.True(_f.Host.RunUntil(() => _f.Host.GameServices.BestScores.ContainsKey(StoreIds.BattlePointLeaderboard), 300));
+        Assert.Equal(4321, _f.Host.GameServices.BestScores[StoreIds.BattlePointLeaderboard]);
+        Assert.True(GameFormula.mineScoreReportDelay <= 0);
     }
 }
