@@ -16,6 +16,23 @@ public static class LobbyScene
     {
         LobbyArt.RegisterAll();
         Templates.Register(GameBasic.PanelTemplatePrefix + UIPanelLobby.PanelName, BuildLobbyScreen);
+        Templates.Register(GameBasic.PoolTemplatePrefix + UIPanelMain.RandomBoxEffect, BuildRandomBoxEffect);
+    }
+
+    /// <summary>The burst of light behind the random box as it opens (pooled, in UI units).</summary>
+    private static SceneObject BuildRandomBoxEffect()
+    {
+        const float life = 0.9f;
+        var root = UIBuild.Node(null, UIPanelMain.RandomBoxEffect);
+        root.AddComponent<OnceAnimation>().m_lifetime = life;
+        var model = UIBuild.Node(root.Transform, "Model");
+        UIBuild.Sprite(model.Transform, "Sprite", "unlock_rays", 0, 0, 240, 240, 3, UISpriteType.Simple);
+        var player = model.AddComponent<ClipPlayer>();
+        player.Clip = new AnimationClip(UIPanelMain.RandomBoxEffect, life, false)
+            .Scale("Sprite", CurveInterpolation.Linear, (0f, new Vector3(0.3f, 0.3f, 1)), (life * 0.4f, new Vector3(1.1f, 1.1f, 1)), (life, new Vector3(1.3f, 1.3f, 1)))
+            .Rotation("Sprite", CurveInterpolation.Linear, (0f, 0f), (life, 60f))
+            .Alpha("Sprite", CurveInterpolation.Linear, (0f, 1f), (life * 0.5f, 1f), (life, 0f));
+        return root;
     }
 
     public static void Build(World world)

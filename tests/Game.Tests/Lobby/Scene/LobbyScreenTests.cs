@@ -59,6 +59,7 @@ public sealed class LobbyScreenTests : IDisposable
         }
         Assert.NotEqual(0, Define._randomBoxTime);
         Assert.Equal(2, Main.boxAnimator!.GetInteger(UIPanelMain.BoxStateParameter));
+        Assert.NotNull(Main.m_btnRandomBox!.Transform.Find(UIPanelMain.RandomBoxEffect + "(Clone)") ?? Main.m_btnRandomBox.Transform.Find(UIPanelMain.RandomBoxEffect));
         long stamp = Define._randomBoxTime;
         Host.RunSeconds(3.2f);
         Assert.Equal(0, Main.boxAnimator.GetInteger(UIPanelMain.BoxStateParameter));
