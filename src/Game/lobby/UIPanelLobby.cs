@@ -353,7 +353,7 @@ public sealed class UIPanelLobby : UIPanelBasic
         else GameBasic.Instance?.ShowNoticMessagebox(Localization.Format("UnlockRandombox", 30));
     }
 
-    private void onClickRanking(SceneObject _)
+    internal void onClickRanking(SceneObject _)
     {
         if (!Services.Network.IsReachable)
         {

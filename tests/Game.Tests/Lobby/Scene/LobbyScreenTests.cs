@@ -167,4 +167,33 @@ public sealed class LobbyScreenTests : IDisposable
         Assert.False(tab.SceneObject.ActiveSelf);
         Assert.True(Main.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(30, 1900f, false)]
+    [InlineData(31, 1700f, false)]
+    [InlineData(31, 1900f, true)]
+    public void A_tab_change_shows_an_interstitial_from_stage_31_once_1800_seconds_have_passed(int stage, float since, bool shows)
+    {
+        Load(stage);
+        UIPanelLobby.lastInterstitialTime = Time.RealtimeSinceStartup - since;
+        float before = UIPanelLobby.lastInterstitialTime;
+        Screen.onClickTab(Screen.GetTabButton(2)!);
+        Assert.Equal(shows, UIPanelLobby.lastInterstitialTime != before);
+    }
+
+    [Fact]
+    public void The_ranking_button_without_network_says_so_and_a_failed_sign_in_is_remembered()
+    {
+        Load();
+        Host.Network.IsReachable = false;
+        Screen.onClickRanking(Screen.m_btnRanking!);
+        Assert.Equal(Localization.Get("eErrorCode_NoNetwork"), OpenMessage());
+        GameBasic.Instance!.GetPanel(UIPanelMessagebox.PanelName)!.OnOut(false);
+
+        Host.Network.IsReachable = true;
+        Host.GameServices.FailSignInWith = "cancelled";
+        Screen.onClickRanking(Screen.m_btnRanking!);
+        Assert.Equal(1, Services.Store.GetInt(Define.Key_GameLogin));
+        Assert.Equal("Login Failed: cancelled", OpenMessage());
+    }
 }
