@@ -196,4 +196,26 @@ public sealed class LobbyScreenTests : IDisposable
         Assert.Equal(1, Services.Store.GetInt(Define.Key_GameLogin));
         Assert.Equal("Login Failed: cancelled", OpenMessage());
     }
+
+    private void Tap(SceneObject target)
+    {
+        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
+        Host.Tap(UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position));
+    }
+
+    [Fact]
+    public void Taps_on_the_screen_reach_the_main_tab_and_the_feature_buttons()
+    {
+        Load(stage: 5);
+        Tap(Main.m_btnMine!);
+        Assert.Equal(Localization.Get("eErrorCode_NotEnterMine"), OpenMessage());
+        GameBasic.Instance!.GetPanel(UIPanelMessagebox.PanelName)!.OnOut(false);
+
+        Tap(Screen.m_btnRoulette!);
+        Assert.Equal(Localization.Format("UnlockRandombox", 30), OpenMessage());
+        GameBasic.Instance!.GetPanel(UIPanelMessagebox.PanelName)!.OnOut(false);
+
+        Tap(Main.m_btnRandomBox!);
+        Assert.Equal(Localization.Format("UnlockRandombox", 10), OpenMessage());
+    }
 }
