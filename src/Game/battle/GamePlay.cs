@@ -83,15 +83,7 @@ public sealed partial class GamePlay : GameBasic, IBattleField
     {
         base.Awake();
         gameState = GameStateType.Play;
-        _ = Define.Instance;
-        if (Define._coin == 0)
-        {
-            Define.read_information();
-            Define.read_option();
-        }
-        Screen.SleepTimeout = -1;
-        Define.SubmitScreenRatio(m_camera);
-        SubmitEasy2dCameraRatio(m_camera2d);
+        PrepareGameScene();
     }
 
     protected override void Start()

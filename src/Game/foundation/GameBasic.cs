@@ -75,6 +75,23 @@ public partial class GameBasic : Script
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>
+    /// The set-up of a game scene (lobby, battle): the save read once when nothing was read yet, the screen
+    /// kept awake, the cameras fitted to the screen.
+    /// </summary>
+    protected void PrepareGameScene()
+    {
+        _ = Define.Instance;
+        if (Define._coin == 0)
+        {
+            Define.read_information();
+            Define.read_option();
+        }
+        Screen.SleepTimeout = -1;
+        SubmitEasy2dCameraRatio(m_camera2d);
+        Define.SubmitScreenRatio(m_camera);
+    }
+
     // ---- panels
 
     /// <summary>

@@ -22,8 +22,10 @@ public static class GameBoot
         BattleMusic.Register();
         ActorTemplates.RegisterAll();
         BattleScene.RegisterTemplates();
+        LobbyScene.RegisterTemplates();
         world.Scenes.Register(FirstScene, StartupScenes.BuildSceneChange);
         world.Scenes.Register(GameLogo.SceneName, StartupScenes.BuildLogo);
+        world.Scenes.Register(GameLobby.SceneName, LobbyScene.Build);
         world.Scenes.Register(GamePlay.SceneName, BattleScene.Build);
     }
 

@@ -50,18 +50,16 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_missing_lobby_scene_is_logged_once_and_the_loading_screen_stays()
+    public void The_loading_screen_shows_until_the_lobby_ends_it_and_the_play_count_is_saved()
     {
         Assert.True(_f.StartGame(() => StartupFixture.LobbyRequested));
-        _f.Host.RunSeconds(3f);
-
-        Assert.Single(_f.Warnings, w => w.Contains("\"GameLobby\"", StringComparison.Ordinal));
-        Assert.Equal(GameLogo.SceneName, _f.World.Scenes.ActiveScene);
-        Assert.True(AutoFade.Fading);
-        Assert.Equal(40f, AutoFade.Instance.loadingProgress);
         Assert.Contains(Gui.Commands, c => c.Name == AutoFade.FullScreenTexture);
         Assert.Contains(Gui.Commands, c => c.Kind == GuiCommandKind.Label && c.Name == "Ver 1.00");
         Assert.Equal("Ver 1.00", _f.World.Find("Version")!.GetComponent<UILabel>()!.Text);
+
+        Assert.True(_f.Host.RunUntil(() => !AutoFade.Fading, 600));
+        Assert.Equal(GameLobby.SceneName, _f.World.Scenes.ActiveScene);
+        Assert.DoesNotContain(_f.Warnings, w => w.Contains("\"GameLobby\"", StringComparison.Ordinal));
         // The saved play count went to the store with the deferred flush.
         Assert.True(_f.Host.Store.HasKey(Define.Key_GamePlayCount));
         Assert.True(Define.read_information(Define.Key_GamePlayCount));

@@ -108,7 +108,7 @@ public sealed class ResultAndAchievementTests
         int plays = f.Host.Audio.Records.Count;
         f.Host.Tap(UIRoot.Of(result.m_btnClose!.Transform)!.WorldToScreen(result.m_btnClose.Transform.Position));
         Assert.Equal(plays, f.Host.Audio.Records.Count);
-        // The lobby is not there yet: the fader waits with the battle still loaded.
+        // The fader is on its way to the lobby.
         f.Host.RunSeconds(2);
         Assert.Equal(GamePlay.LobbyScene, AutoFade.Instance.targetScene);
     }
