@@ -38,3 +38,16 @@ public sealed class DrawOrderTests
         Assert.True(ys.Zip(ys.Skip(1)).All(p => p.First >= p.Second - 0.3f), "the list is not ordered from the top down");
     }
 }
+
+public sealed class EmptyRosterTests
+{
+    [Fact]
+    public void A_battle_without_dragons_runs_without_errors()
+    {
+        using var f = new BattleFixture(dragons: 0, realActors: true);
+        var play = f.Load();
+        f.Host.RunSeconds(8f);
+        Assert.Empty(f.World.ScriptErrors);
+        Assert.Same(play, GamePlay.get);
+    }
+}
