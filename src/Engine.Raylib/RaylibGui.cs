@@ -44,5 +44,4 @@ public sealed class RaylibGui
         }
     }
 
-    public void Unload() { }
 }

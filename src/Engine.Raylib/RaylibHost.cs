@@ -109,7 +109,6 @@ public sealed class RaylibHost
         {
             Closing?.Invoke();
             IsOpen = false;
-            Gui.Unload();
             Raylib_cs.Raylib.UnloadRenderTexture(_target);
             Raylib_cs.Raylib.CloseWindow();
         }
