@@ -6,26 +6,6 @@ using RColor = Raylib_cs.Color;
 
 namespace Emberhollow.Engine.Raylib;
 
-public sealed class WindowOptions
-{
-    public int Width { get; set; } = 540;
-    public int Height { get; set; } = 960;
-    public string Title { get; set; } = "Emberhollow";
-    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
-    public int Frames { get; set; }
-    /// <summary>Write the last frame, in design size, to this PNG file.</summary>
-    public string? ScreenshotPath { get; set; }
-}
-
-/// <summary>Something that draws into the design-space frame, before the GUI pass is drawn on top.</summary>
-public interface IDrawLayer
-{
-    void Draw(World world);
-
-    /// <summary>Layers draw by order, lowest first (ties in the order they were added); the UI draws at 1000.</summary>
-    int Order => 0;
-}
-
 /// <summary>
 /// The desktop window: draws the 640 x 1136 design space into a render texture and letterboxes it into
 /// a resizable portrait window; maps mouse and keys into the engine; Escape reaches the game as the back

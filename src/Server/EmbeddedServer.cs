@@ -92,10 +92,3 @@ public sealed class EmbeddedServer : IAsyncDisposable
         await _app.DisposeAsync();
     }
 }
-
-/// <summary>The server's diagnostics through the engine's log.</summary>
-public sealed class EngineLogSink : ILogSink
-{
-    public void Info(string text) => Emberhollow.Engine.Log.Info(text);
-    public void Error(string text) => Emberhollow.Engine.Log.Error(text);
-}

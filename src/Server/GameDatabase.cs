@@ -5,10 +5,6 @@ using Microsoft.Data.Sqlite;
 
 namespace Emberhollow.Server;
 
-public sealed record MailRecord(long Id, string Title, string Text, int RewardKind, int RewardAmount);
-
-public enum ClaimOutcome { Claimed, AlreadyClaimed, NotFound, Expired }
-
 /// <summary>
 /// Players, saves and mails in SQLite (WAL, synchronous FULL). Player ids are bearer secrets, so only
 /// their SHA-256 is stored. Every statement is parameterised; every change is one transaction.

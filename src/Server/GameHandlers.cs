@@ -3,12 +3,6 @@ using System.Text.Json;
 
 namespace Emberhollow.Server;
 
-/// <summary>Checks an uploaded save payload and reads its play count ("Dh").</summary>
-public interface ISavePayloadCheck
-{
-    bool TryCheck(string gameData, out long playCount, out string error);
-}
-
 /// <summary>The five messages of the game.</summary>
 public sealed class GameHandlers
 {

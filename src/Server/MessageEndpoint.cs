@@ -5,20 +5,6 @@ using Microsoft.AspNetCore.Http;
 
 namespace Emberhollow.Server;
 
-/// <summary>Result codes of the server's replies; only 1 is success.</summary>
-public static class ResultCode
-{
-    public const int Success = 1;
-    public const int NoSaveData = 2;
-    public const int BadField = 100;
-    public const int BadPlayerId = 101;
-    public const int BadGameData = 102;
-    public const int MailNotFound = 210;
-    public const int MailExpired = 220;
-    public const int AlreadyClaimed = 230;
-    public const int ServerError = 500;
-}
-
 /// <summary>
 /// Reads one message: the raw form field "MSG" of a POST, Base64 of the value cipher over a JSON object.
 /// Anything that is not such a message is answered with an empty 400 (413 when too large); the handler's
@@ -157,50 +143,5 @@ public sealed class MessageEndpoint
             catch (UriFormatException) { return null; }
         }
         return found.Replace(' ', '+').Trim('\r', '\n');
-    }
-}
-
-/// <summary>Where the server's own diagnostics go.</summary>
-public interface ILogSink
-{
-    void Info(string text);
-    void Error(string text);
-}
-
-/// <summary>Builds a reply object; "result" comes first.</summary>
-public sealed class ReplyWriter
-{
-    private readonly List<Action<Utf8JsonWriter>> _fields = new();
-
-    public ReplyWriter Number(string name, long value) { _fields.Add(w => w.WriteNumber(name, value)); return this; }
-    public ReplyWriter Text(string name, string value) { _fields.Add(w => w.WriteString(name, value)); return this; }
-    public ReplyWriter Array<T>(string name, IEnumerable<T> items, Action<Utf8JsonWriter, T> write)
-    {
-        _fields.Add(w =>
-        {
-            w.WriteStartArray(name);
-            foreach (var item in items)
-            {
-                w.WriteStartObject();
-                write(w, item);
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
-        });
-        return this;
-    }
-
-    public string Finish(int result)
-    {
-        var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("result", result);
-            if (result == ResultCode.Success || result == ResultCode.AlreadyClaimed)
-                foreach (var f in _fields) f(w);
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
     }
 }

@@ -1,11 +1,5 @@
 namespace Emberhollow.Engine;
 
-/// <summary>The animator's current state: its name, normalised time (its whole part counts loops), and loops done.</summary>
-public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Length, int LoopCount, bool Loop)
-{
-    public bool IsName(string name) => Name == name;
-}
-
 /// <summary>
 /// Plays the states of an <see cref="AnimatorController"/>: parameters drive the transitions, clips pose the
 /// object and fire their events by message. Advances once a frame after routines; <see cref="Update"/> runs

@@ -1,16 +1,5 @@
 namespace Emberhollow.Engine;
 
-public enum Ease
-{
-    Linear,
-    InQuad, OutQuad, InOutQuad,
-    InCubic, OutCubic, InOutCubic,
-    InSine, OutSine, InOutSine,
-    InBack, OutBack, InOutBack,
-    InElastic, OutElastic, InOutElastic,
-    InBounce, OutBounce, InOutBounce,
-}
-
 /// <summary>Easing functions on [0, 1]: each maps 0 to 0 and 1 to 1.</summary>
 public static class Easing
 {

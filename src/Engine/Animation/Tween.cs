@@ -3,14 +3,6 @@ using EColor = Emberhollow.Engine.Color;
 
 namespace Emberhollow.Engine;
 
-public enum LoopMode
-{
-    /// <summary>Each cycle starts again from the start value.</summary>
-    Restart,
-    /// <summary>Cycles go there and back.</summary>
-    PingPong,
-}
-
 /// <summary>
 /// Moves one property of an object (local position, scale, Z rotation, alpha or colour) to a value over
 /// time. Starting a tween of the same property on an object replaces the running one (which then never

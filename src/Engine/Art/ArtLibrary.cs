@@ -1,55 +1,5 @@
 namespace Emberhollow.Engine;
 
-/// <summary>The edges of a sliced sprite that keep their size, in sprite units.</summary>
-public readonly record struct SpriteBorder(int Left, int Bottom, int Right, int Top)
-{
-    public static SpriteBorder All(int n) => new(n, n, n, n);
-    public bool IsZero => Left == 0 && Bottom == 0 && Right == 0 && Top == 0;
-}
-
-/// <summary>A picture made by code: its size in design pixels and the painter that draws it.</summary>
-public sealed class ArtPiece
-{
-    internal ArtPiece(string name, string atlas, int width, int height, SpriteBorder border, Action<ICanvas> paint, bool isTexture, float resolution)
-    {
-        Name = name;
-        Atlas = atlas;
-        Width = width;
-        Height = height;
-        Border = border;
-        Painter = paint;
-        IsTexture = isTexture;
-        Resolution = resolution;
-    }
-
-    public string Name { get; }
-    /// <summary>The atlas the backend packs it into (sprites only).</summary>
-    public string Atlas { get; }
-    public int Width { get; }
-    public int Height { get; }
-    public SpriteBorder Border { get; }
-    public Action<ICanvas> Painter { get; }
-    /// <summary>A texture of its own (repeatable, for texture widgets and the immediate-mode GUI), not an atlas sprite.</summary>
-    public bool IsTexture { get; }
-    /// <summary>Pixels painted per design pixel.</summary>
-    public float Resolution { get; }
-
-    /// <summary>Paints the piece into a new canvas.</summary>
-    public PixelCanvas Paint()
-    {
-        var canvas = new PixelCanvas(Width, Height, Resolution);
-        try
-        {
-            Painter(canvas);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"painter of \"{Name}\" failed: {e.GetType().Name}: {e.Message}");
-        }
-        return canvas;
-    }
-}
-
 /// <summary>
 /// The pictures of the game by name: sprites (packed into atlases by the backend, drawn by sprite
 /// widgets and label symbols) and textures (their own image each, for texture widgets and the

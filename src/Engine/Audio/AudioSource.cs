@@ -122,12 +122,3 @@ public sealed class AudioSource : Component
         if (!active) Stop();
     }
 }
-
-/// <summary>Marks the object that hears the game's sound (the desktop has a single output, so it only marks).</summary>
-public sealed class AudioListener : Component { }
-
-/// <summary>Lets the audio device do its per-frame work (refilling streams).</summary>
-public sealed class AudioSystem : IFrameSystem
-{
-    public void OnFrame(World world) => Services.Audio.Update();
-}

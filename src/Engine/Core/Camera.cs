@@ -1,10 +1,5 @@
 namespace Emberhollow.Engine;
 
-public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
-{
-    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
-}
-
 /// <summary>
 /// A camera looking along +Z. Orthographic cameras show 2 x <see cref="OrthographicSize"/> world units
 /// of height; perspective ones a vertical field of view. Screen points are in <see cref="Screen"/> space.

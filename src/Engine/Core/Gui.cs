@@ -1,10 +1,5 @@
 namespace Emberhollow.Engine;
 
-public enum GuiCommandKind { Texture, Label, Rect }
-
-/// <summary>One immediate-mode drawing command; rectangles are in GUI space (origin top left, y down).</summary>
-public readonly record struct GuiCommand(GuiCommandKind Kind, Rect Rect, string Name, Rect Source, Color Color, float FontSize);
-
 /// <summary>
 /// The immediate-mode GUI pass: scripts draw in OnGUI, the host draws the recorded commands over
 /// everything else. The source rectangle of a texture is in texture coordinates (0..1, origin bottom left).

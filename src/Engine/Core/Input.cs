@@ -1,13 +1,5 @@
 namespace Emberhollow.Engine;
 
-public enum Key
-{
-    None, Escape, Enter, Space, Backspace, Tab, Up, Down, Left, Right,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-}
-
 /// <summary>
 /// Pointer (as touch 0) and keys for the current frame. Positions are in screen space: the design
 /// space of <see cref="Screen"/>, origin at the bottom left, y up. Hosts feed events; the world turns
@@ -108,15 +100,4 @@ public static class Input
             _pendingScroll = 0;
         }
     }
-}
-
-/// <summary>The screen the game draws on: its design size, whatever the window's size.</summary>
-public static class Screen
-{
-    public const int DesignWidth = 640;
-    public const int DesignHeight = 1136;
-    public static int Width { get; set; } = DesignWidth;
-    public static int Height { get; set; } = DesignHeight;
-    /// <summary>Minutes of inactivity before the device may sleep; negative never sleeps.</summary>
-    public static int SleepTimeout { get; set; } = -1;
 }

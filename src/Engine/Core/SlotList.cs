@@ -1,11 +1,5 @@
 namespace Emberhollow.Engine;
 
-/// <summary>An item that remembers where it sits in a <see cref="SlotList{T}"/>.</summary>
-internal interface ISlotted
-{
-    int Slot { get; set; }
-}
-
 /// <summary>
 /// A list for systems that walk their members every frame: adding appends, removing blanks the slot
 /// at once (so a walk in progress is not disturbed) and <see cref="Compact"/> closes the gaps later.

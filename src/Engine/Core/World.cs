@@ -1,16 +1,5 @@
 namespace Emberhollow.Engine;
 
-/// <summary>A system that runs once per frame after routines (tweens, animators) or on each fixed step (physics).</summary>
-public interface IFrameSystem
-{
-    void OnFrame(World world);
-}
-
-public interface IFixedStepSystem
-{
-    void OnFixedStep(World world, float step);
-}
-
 /// <summary>
 /// Everything that lives in the running game: scene objects, scripts in creation order, timed calls,
 /// routines, systems and scenes, and the frame that drives them.
@@ -515,10 +504,4 @@ public sealed class World
         }
         return copy;
     }
-}
-
-/// <summary>An exception raised by a script, passed on when the world is set to stop on script errors.</summary>
-public sealed class ScriptException : Exception
-{
-    public ScriptException(string message, Exception inner) : base(message, inner) { }
 }

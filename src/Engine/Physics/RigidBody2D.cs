@@ -1,13 +1,5 @@
 namespace Emberhollow.Engine;
 
-public enum ForceMode2D
-{
-    /// <summary>A force in newtons, applied over the next fixed step.</summary>
-    Force,
-    /// <summary>An instant change of momentum.</summary>
-    Impulse,
-}
-
 /// <summary>
 /// Moves its object in the XY plane on the fixed step: gravity (scaled), velocity and forces. Its colliders
 /// (on the object and its children) are pushed out of the colliders they hit and report contacts by message.

@@ -5,17 +5,3 @@ public interface IClock
 {
     DateTime UtcNow { get; }
 }
-
-public sealed class SystemClock : IClock
-{
-    public DateTime UtcNow => DateTime.UtcNow;
-}
-
-/// <summary>A clock that only moves when told to.</summary>
-public sealed class ManualClock : IClock
-{
-    public ManualClock(DateTime startUtc) { UtcNow = DateTime.SpecifyKind(startUtc, DateTimeKind.Utc); }
-    public ManualClock() : this(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)) { }
-    public DateTime UtcNow { get; set; }
-    public void Advance(TimeSpan by) => UtcNow += by;
-}

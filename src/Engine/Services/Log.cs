@@ -2,8 +2,6 @@ using System.Collections.Concurrent;
 
 namespace Emberhollow.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>The engine's log. Hosts set the sink; tests can read what was logged.</summary>
 public static class Log
 {

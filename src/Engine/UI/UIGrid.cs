@@ -1,44 +1,5 @@
 namespace Emberhollow.Engine;
 
-/// <summary>
-/// Places its children (inactive ones skipped unless told otherwise) in child order. Repositions at
-/// start, when asked, and in the next update after <see cref="RepositionNow"/> is set.
-/// </summary>
-public abstract class UILayoutGroup : Script
-{
-    public bool HideInactive { get; set; } = true;
-    public bool RepositionNow { get; set; }
-    public event Action? OnReposition;
-
-    protected internal override void Start() => Reposition();
-
-    protected internal override void Update()
-    {
-        if (!RepositionNow) return;
-        RepositionNow = false;
-        Reposition();
-    }
-
-    /// <summary>The children that take places, in child order.</summary>
-    public List<Transform> GetChildList()
-    {
-        var list = new List<Transform>();
-        foreach (var c in Transform.Children)
-            if (!c.SceneObject.IsDestroyed && (!HideInactive || c.SceneObject.ActiveSelf)) list.Add(c);
-        return list;
-    }
-
-    public void Reposition()
-    {
-        Place(GetChildList());
-        OnReposition?.Invoke();
-    }
-
-    protected abstract void Place(List<Transform> children);
-}
-
-public enum UIGridArrangement { Horizontal, Vertical }
-
 /// <summary>Places its children in cells of a fixed size, starting at its own origin and going right and down.</summary>
 public sealed class UIGrid : UILayoutGroup
 {
@@ -57,58 +18,6 @@ public sealed class UIGrid : UILayoutGroup
             var (x, y) = Arrangement == UIGridArrangement.Horizontal ? (cell * CellWidth, -line * CellHeight) : (line * CellWidth, -cell * CellHeight);
             var t = children[i];
             t.LocalPosition = new Vector3(x, y, t.LocalPosition.Z);
-        }
-    }
-}
-
-public enum UITableDirection { Down, Up }
-
-/// <summary>
-/// Places its children in rows and columns sized by their contents (the bounds of the widgets below
-/// each child), with padding around each; rows go down (or up) from its origin.
-/// </summary>
-public sealed class UITable : UILayoutGroup
-{
-    /// <summary>Children per row; 0 for a single row.</summary>
-    public int Columns { get; set; }
-    public UITableDirection Direction { get; set; } = UITableDirection.Down;
-    public Vector2 Padding { get; set; }
-
-    protected override void Place(List<Transform> children)
-    {
-        int n = children.Count;
-        if (n == 0) return;
-        int cols = Columns > 0 ? Columns : n;
-        int rows = (n + cols - 1) / cols;
-        var bounds = new Rect[n];
-        var colWidth = new float[cols];
-        var rowHeight = new float[rows];
-        for (int i = 0; i < n; i++)
-        {
-            // Bounds in the child's own space, scaled into ours.
-            var b = UIWidget.Bounds(children[i], children[i]);
-            var s = children[i].LocalScale;
-            b = new Rect(b.X * s.X, b.Y * s.Y, b.Width * s.X, b.Height * s.Y);
-            bounds[i] = b;
-            colWidth[i % cols] = MathF.Max(colWidth[i % cols], b.Width);
-            rowHeight[i / cols] = MathF.Max(rowHeight[i / cols], b.Height);
-        }
-        float y = 0;
-        for (int row = 0; row < rows; row++)
-        {
-            float x = 0;
-            for (int col = 0; col < cols; col++)
-            {
-                int i = row * cols + col;
-                if (i >= n) break;
-                var b = bounds[i];
-                var t = children[i];
-                float px = x + Padding.X - b.XMin;
-                float py = Direction == UITableDirection.Down ? -(y + Padding.Y) - b.YMax : y + Padding.Y - b.YMin;
-                t.LocalPosition = new Vector3(px, py, t.LocalPosition.Z);
-                x += colWidth[col] + Padding.X * 2;
-            }
-            y += rowHeight[row] + Padding.Y * 2;
         }
     }
 }

@@ -1,7 +1,5 @@
 namespace Emberhollow.Engine;
 
-public enum UIClipping { None, SoftClip }
-
 /// <summary>
 /// A group of widgets drawn together: the widgets below it (down to the next panel) draw in its
 /// depth's slot, take its alpha, and with clipping only show inside its clip region. The region is in

@@ -1,9 +1,5 @@
 namespace Emberhollow.Engine;
 
-public enum UIScrollMovement { Horizontal, Vertical, Unrestricted }
-
-public enum UIDragEffect { None, Momentum, MomentumAndSpring }
-
 /// <summary>
 /// Scrolls the widgets of the clipped panel on its object: a drag moves the panel's object and moves
 /// the clip offset the other way, so the content slides under a window that stays put. After a

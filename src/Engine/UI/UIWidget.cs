@@ -1,7 +1,5 @@
 namespace Emberhollow.Engine;
 
-public enum UIPivot { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
-
 /// <summary>
 /// Something drawn by a panel: a rectangle of <see cref="Width"/> by <see cref="Height"/> UI units
 /// placed on its object by its <see cref="Pivot"/>, tinted by <see cref="Color"/> and ordered within

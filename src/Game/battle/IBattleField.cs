@@ -45,17 +45,3 @@ public interface IBattleField
     /// <summary>The light skill's chain from its first target over every other live enemy.</summary>
     void ExecuteLightningChain(GClient first, double damage, PropertyType element);
 }
-
-/// <summary>Finds the running battle.</summary>
-public static class BattleField
-{
-    /// <summary>The current scene controller when it runs a battle, else null.</summary>
-    public static IBattleField? Current => GameBasic.Instance as IBattleField;
-}
-
-/// <summary>The stamina gauge of a dragon's launch slot.</summary>
-public interface IStaminaGauge
-{
-    /// <summary>Shows the remaining stamina, 0..1.</summary>
-    void SetManaProgress(float fraction);
-}

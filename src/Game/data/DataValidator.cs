@@ -5,12 +5,6 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-/// <summary>One broken rule of the data set.</summary>
-public sealed record DataProblem(string Rule, string Asset, string Message)
-{
-    public override string ToString() => $"[{Rule}] {Asset}: {Message}";
-}
-
 /// <summary>
 /// Checks a packaged data set through the game's own readers against every rule the code relies on:
 /// counts, id ranges and order, list lengths, unique ids, reachable mission targets, the limits the

@@ -1,7 +1,5 @@
 namespace Emberhollow;
 
-public enum OperatingSystemType { ANDROID = 0, IOS = 1 }
-
 /// <summary>
 /// The global definitions: the player's whole saved state, the options, run-time flags and limits.
 /// Every subsystem reads and writes these fields and then saves the changed key.

@@ -3,26 +3,6 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-/// <summary>Which scene a controller runs.</summary>
-public enum GameStateType { Logo = 0, Lobby = 1, Play = 2, DragonJump = 3 }
-
-/// <summary>The layers the game names.</summary>
-public static class GameLayers
-{
-    public const int Default = 0;
-    public const int UI = 5;
-    /// <summary>Panels drawn by the second UI camera, over the others.</summary>
-    public const int UIFore = 8;
-
-    public static string LayerToName(int layer) => layer switch
-    {
-        Default => "Default",
-        UI => "UI",
-        UIFore => "UIFore",
-        _ => "",
-    };
-}
-
 /// <summary>
 /// The base of the scene controllers. The current one is <see cref="Instance"/>; it owns the scene's
 /// panel registry, a pool of reusable effect objects, effects and damage texts, sound effects by clip
@@ -298,15 +278,4 @@ public partial class GameBasic : Script
         Define._isLogined = success;
         Instance?.ShowLoadingBar(false);
     }
-}
-
-/// <summary>The loader's view of the current scene controller.</summary>
-internal sealed class ControllerLoaderHooks : ILoaderSceneHooks
-{
-    public static readonly ControllerLoaderHooks Shared = new();
-
-    /// <summary>No controller counts as the start-up scene: nothing is shown then.</summary>
-    public bool IsStartupScene => GameBasic.Instance is not { } c || c.gameState == GameStateType.Logo;
-    public void ShowLoadingBar(bool show) => GameBasic.Instance?.ShowLoadingBar(show);
-    public void ShowNoticMessagebox(string text) => GameBasic.Instance?.ShowNoticMessagebox(text);
 }

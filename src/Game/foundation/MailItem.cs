@@ -19,9 +19,3 @@ public sealed class MailItem
     public int rewardType { get; }
     public int rewardCount { get; }
 }
-
-public static partial class Define
-{
-    /// <summary>The mails of the last login reply, in reply order.</summary>
-    public static readonly List<MailItem> _arrMailbox = new();
-}

@@ -2,9 +2,6 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-/// <summary>A callback that takes the name of the object whose animation called it.</summary>
-public delegate void OnceAnimationCallback(string name);
-
 /// <summary>
 /// On every effect and damage number: ends the object after its animation's end event or its lifetime,
 /// by deactivating it (pooled effects go back to the pool that way) or destroying it; plays the effect's

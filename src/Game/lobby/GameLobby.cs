@@ -3,21 +3,6 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-/// <summary>What a queued lobby notice opens.</summary>
-public enum NoticeKind
-{
-    /// <summary>A notice box with a text.</summary>
-    MessageBox = 0,
-    /// <summary>The unlock box with a picture.</summary>
-    NewMaterial = 1,
-    /// <summary>The dragon popup of a slot.</summary>
-    NewDragon = 2,
-}
-
-/// <summary>One queued lobby notice.</summary>
-/// <param name="index">The picture's number (unlock box) or the dragon slot (dragon popup); 0 for a notice box.</param>
-public sealed record GameNotice(NoticeKind kind, int index, string text);
-
 /// <summary>
 /// The lobby scene's controller: prepares the scene behind the loading screen, sends the server save the
 /// battle asked for, shows the tutorial and the start notices, runs the notice queue, answers the back

@@ -3,9 +3,6 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-/// <summary>The lobby's tabs: the main tab and the six of the tab bar.</summary>
-public enum LobbyTab { Main = 0, Dragon = 1, Skill = 2, Passive = 3, Treasure = 4, Relic = 5, Shop = 6 }
-
 /// <summary>
 /// The lobby's always-present screen: the currency bar, the food counters, the feature buttons, the tab
 /// bar with its badges and focus marks, and the dragons walking over the lobby field. It switches the

@@ -2,16 +2,6 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-public enum MessageboxKind
-{
-    /// <summary>No OK or cancel button; closed by its exit buttons.</summary>
-    Notic = 0,
-    /// <summary>One centred OK button.</summary>
-    OneButto = 1,
-    /// <summary>OK and cancel buttons.</summary>
-    TowButto = 2,
-}
-
 /// <summary>The message box of every notice, error and yes/no question.</summary>
 public sealed class UIPanelMessagebox : UIPanelBasic
 {
@@ -121,12 +111,4 @@ public sealed class UIPanelMessagebox : UIPanelBasic
         box.m_btnExit = UIBuild.CloseButton(p, "BtnExit", 238, 168, 6);
         return root;
     }
-}
-
-/// <summary>Panel depths of the common popups: message boxes above everything but the loading bar.</summary>
-public static class PanelDepths
-{
-    public const int Popup = 60;
-    public const int Messagebox = 80;
-    public const int Loading = 90;
 }

@@ -3,12 +3,6 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-/// <summary>What the package popup asks of the shop row that opened it.</summary>
-public interface IPackageShopRow
-{
-    void onBuyFromDollarCallback(ProductEntry product);
-}
-
 /// <summary>Shows the contents and price of the two store packages.</summary>
 public sealed class UIPanelPackagebox : UIPanelBasic
 {
@@ -65,7 +59,6 @@ public sealed class UIPanelPackagebox : UIPanelBasic
         if (product != null) shopRow?.onBuyFromDollarCallback(product);
         OnOut(false);
     }
-
 
     /// <summary>The template "Panel/PanelPackagebox".</summary>
     public static SceneObject Build()

@@ -3,15 +3,6 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-public enum CostType { Evolution = 0, Buy = 1 }
-
-/// <summary>What the missing-food popup asks of the dragon row that opened it.</summary>
-public interface IDragonCostRow
-{
-    void onClickBuy(SceneObject? button);
-    void onClickEvolution(SceneObject? button);
-}
-
 /// <summary>Offers to pay gems for the food that an evolution or an egg still lacks.</summary>
 public sealed class UIPanelPopupCost : UIPanelBasic
 {
@@ -80,7 +71,6 @@ public sealed class UIPanelPopupCost : UIPanelBasic
         }
         OnOut(false);
     }
-
 
     /// <summary>The template "Panel/PanelPopupCost".</summary>
     public static SceneObject Build()

@@ -6,40 +6,6 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-/// <summary>Reply of a server message; success means result code 1.</summary>
-public delegate void ServerCallback(bool success, int resultCode, string replyText);
-
-public enum ServerMessageType
-{
-    SaveGameData = 0,
-    LoadGameData = 1,
-    CrossPromotion = 2,
-    SaveGameDataExt = 3,
-    LoadGameDataExt = 4,
-    LoginGame = 5,
-    MailGet = 6,
-    Registration = 7,
-    ViewTournamentInfo = 8,
-    EndTournamentBattle = 9,
-    ReceiveTournamentReward = 10,
-    GetCurrentUTCTime = 11,
-}
-
-/// <summary>One queued message: its kind, its fields in the order they are sent, and its callback.</summary>
-public sealed class ServerMessage
-{
-    public ServerMessage(ServerMessageType kind, List<KeyValuePair<string, object>> body, ServerCallback? callback)
-    {
-        Kind = kind;
-        Body = body;
-        Callback = callback;
-    }
-
-    public ServerMessageType Kind { get; }
-    public List<KeyValuePair<string, object>> Body { get; }
-    public ServerCallback? Callback { get; }
-}
-
 /// <summary>
 /// The client of the game's web server: one message in flight at a time, each an encrypted compact JSON
 /// object in the form field "MSG" of a POST through the loader; the reply is the encrypted JSON answer.
@@ -233,7 +199,6 @@ public sealed class GameServerClient
         };
         return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
     }
-
 
     private void OnResponse(WWWObject request)
     {

@@ -2,9 +2,6 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-/// <summary>The local notifications the game knows.</summary>
-public enum PushKind { FieldEnergyFull = 0 }
-
 /// <summary>
 /// Schedules the "food energy is full" notification when the game goes to the background and cancels
 /// it when the game comes back (a kept script; at most one notification, id 0, is pending).
@@ -71,29 +68,5 @@ public sealed class LocalPushManager : Script
         var obj = new SceneObject("LocalPushManager");
         obj.AddComponent<LocalPushManager>();
         return obj;
-    }
-}
-
-/// <summary>Static calls into the game's own native side.</summary>
-public static class NativeBinding
-{
-    public static void ExecuteExternalApp(string packageName) => Services.NativeBridge.ExecuteInstalledApp(packageName);
-    public static bool AppInstalled(string packageName) => Services.NativeBridge.IsAppInstalled(packageName);
-    /// <summary>Quits through the world's quit path, which flushes the save.</summary>
-    public static void ApplicationForceQuit() => Services.NativeBridge.ApplicationForceQuit();
-    /// <summary>False when the text could not be copied (no clipboard).</summary>
-    public static bool CopyUID(string text) => Services.NativeBridge.CopyUID(text);
-    public static int FindProcessID() => Services.NativeBridge.FindProcessID();
-    public static bool FileExits(string path) => false;
-    public static string hashedValueForAccountName(string name) => "";
-}
-
-/// <summary>The templates of the kept device objects under "Prefabs/Gen/".</summary>
-public static class DeviceTemplates
-{
-    public static void RegisterAll()
-    {
-        Templates.Register(VideoAdsManager.TemplatePath, VideoAdsManager.Build);
-        Templates.Register(LocalPushManager.TemplatePath, LocalPushManager.Build);
     }
 }

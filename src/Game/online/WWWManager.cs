@@ -3,15 +3,6 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-/// <summary>What the loader asks of the current scene when it delivers a failed request.</summary>
-public interface ILoaderSceneHooks
-{
-    /// <summary>True while the start-up scene is the current one.</summary>
-    bool IsStartupScene { get; }
-    void ShowLoadingBar(bool show);
-    void ShowNoticMessagebox(string text);
-}
-
 /// <summary>
 /// The game's HTTP loader, a script on its own kept object. Requests wait by priority; one runs at a
 /// time; a finished request reaches its callback from the per-frame update, one per frame, never from

@@ -1,45 +1,5 @@
 namespace Emberhollow.Engine;
 
-public enum TextAlignment { Automatic, Left, Center, Right }
-
-/// <summary>What a label does with text that does not fit its size.</summary>
-public enum LabelOverflow
-{
-    /// <summary>Wraps to the width and shrinks the font until the text fits the height.</summary>
-    ShrinkContent,
-    /// <summary>Wraps to the width and drops the lines below the height.</summary>
-    ClampContent,
-    /// <summary>No wrapping: the label takes the size of its text.</summary>
-    ResizeFreely,
-    /// <summary>Wraps to the width: the label's height follows its text.</summary>
-    ResizeHeight,
-}
-
-/// <summary>A character placed by a layout: pen position and line top, y down from the block's top left.</summary>
-public readonly record struct LaidGlyph(int CodePoint, float X, float Y, int Line);
-
-/// <summary>An inline icon placed by a layout: its square's top left and side.</summary>
-public readonly record struct LaidSymbol(char Tag, float X, float Y, float Size, int Line);
-
-public struct TextLayoutSettings
-{
-    public UIFont Font;
-    /// <summary>The em size in design pixels.</summary>
-    public float Size;
-    /// <summary>Width to wrap (or shrink) to; 0 or less for none.</summary>
-    public float MaxWidth;
-    /// <summary>Height to fit; 0 or less for none.</summary>
-    public float MaxHeight;
-    public TextAlignment Alignment;
-    public float SpacingX;
-    public float SpacingY;
-    /// <summary>Most lines shown; 0 for any number.</summary>
-    public int MaxLines;
-    public bool Wrap;
-    public bool Shrink;
-    public bool Symbols;
-}
-
 /// <summary>
 /// Lays out a label's text: line breaks, word wrapping (spaces, and between CJK characters), shrinking
 /// to fit, alignment and inline symbol tags. Pure computation on font metrics, so it runs headless.

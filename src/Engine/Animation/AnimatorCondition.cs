@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold);

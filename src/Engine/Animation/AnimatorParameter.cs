@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public readonly record struct AnimatorParameter(string Name, AnimatorParameterType Type, float DefaultValue);

@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

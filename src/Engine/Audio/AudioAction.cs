@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public enum AudioAction { Play, Stop, Pause, Resume, Volume, Pan }

@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public enum Waveform { Sine, Square, Triangle, Saw, Noise }

@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public enum GuiCommandKind { Texture, Label, Rect }

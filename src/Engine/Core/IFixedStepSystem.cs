@@ -1,0 +1,6 @@
+namespace Emberhollow.Engine;
+
+public interface IFixedStepSystem
+{
+    void OnFixedStep(World world, float step);
+}

@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public enum TextAlignment { Automatic, Left, Center, Right }

@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public enum UIBarDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public enum UIFillDirection { Horizontal, Vertical, Radial90, Radial180, Radial360 }

@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public enum UIPivot { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }

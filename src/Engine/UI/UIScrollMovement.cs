@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public enum UIScrollMovement { Horizontal, Vertical, Unrestricted }

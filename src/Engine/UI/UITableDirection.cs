@@ -1,0 +1,3 @@
+namespace Emberhollow.Engine;
+
+public enum UITableDirection { Down, Up }

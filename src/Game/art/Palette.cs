@@ -1,0 +1,44 @@
+using Emberhollow.Engine;
+
+namespace Emberhollow;
+
+/// <summary>
+/// The game's theme: the colours that more than one picture or template uses. A colour that only one
+/// art class uses is a named colour of that class.
+/// </summary>
+public static class Palette
+{
+    // ---- Text ----
+
+    /// <summary>Text on dark wood and buttons.</summary>
+    public static readonly Color TextLight = Color.FromHex("#FFF3DC");
+    /// <summary>Captions and numbers that stand out.</summary>
+    public static readonly Color TextGold = Color.FromHex("#FFD36B");
+    /// <summary>Text on light bars and parchment.</summary>
+    public static readonly Color TextDark = Color.FromHex("#3A1C10");
+
+    // ---- Light and shade ----
+
+    /// <summary>The dark layer under popups (its alpha is set where it is used).</summary>
+    public static readonly Color Dim = new(0.02f, 0.01f, 0.03f, 1f);
+    /// <summary>A pale yellow highlight: sparkles, glints, the brightest gold.</summary>
+    public static readonly Color Highlight = Color.FromHex("#FFF0A0");
+    /// <summary>Light gold: rims and trims catching the light.</summary>
+    public static readonly Color GoldLight = Color.FromHex("#FFE08A");
+    /// <summary>Amber gold rims on wooden frames.</summary>
+    public static readonly Color GoldRim = Color.FromHex("#E8B45A");
+    /// <summary>An amber glow fading to nothing (the outer stop of a radial glow).</summary>
+    public static readonly Color GlowFade = Color.FromHex("#FFB04000");
+    /// <summary>A soft drop shadow.</summary>
+    public static readonly Color Shadow = Color.FromHex("#00000060");
+    /// <summary>A white gleam on glossy surfaces.</summary>
+    public static readonly Color Gleam = Color.FromHex("#FFFFFF90");
+
+    // ---- Areas (each helper adds the colours its pictures share below its heading) ----
+
+    // lobby, panels and stage map
+
+    // battle and actors
+
+    // start-up and loading
+}

@@ -1,0 +1,11 @@
+using System.Globalization;
+using System.Text;
+using System.Xml;
+using Emberhollow.Engine;
+namespace Emberhollow;
+
+/// <summary>One broken rule of the data set.</summary>
+public sealed record DataProblem(string Rule, string Asset, string Message)
+{
+    public override string ToString() => $"[{Rule}] {Asset}: {Message}";
+}

@@ -1,0 +1,3 @@
+namespace Emberhollow;
+
+public enum OperatingSystemType { ANDROID = 0, IOS = 1 }

@@ -1,0 +1,4 @@
+using Emberhollow.Engine;
+namespace Emberhollow;
+
+public enum SystemLanguage { Other, English, Korean, Japanese, Chinese, ChineseSimplified, ChineseTraditional, Spanish }

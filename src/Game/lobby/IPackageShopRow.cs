@@ -1,0 +1,9 @@
+using System.Globalization;
+using Emberhollow.Engine;
+namespace Emberhollow;
+
+/// <summary>What the package popup asks of the shop row that opened it.</summary>
+public interface IPackageShopRow
+{
+    void onBuyFromDollarCallback(ProductEntry product);
+}

@@ -1,0 +1,5 @@
+using Emberhollow.Engine;
+namespace Emberhollow;
+
+/// <summary>The local notifications the game knows.</summary>
+public enum PushKind { FieldEnergyFull = 0 }
