@@ -24,7 +24,7 @@ public sealed class UIPanelPopupDragon : UIPanelBasic
     {
         var row = DragonTable.GetInstance().GetById(dragonId);
         var inv = CultureInfo.InvariantCulture;
-        if (m_strPortrait != null) m_strPortrait.SpriteName = string.Format(inv, "{0}_icon", dragonId);
+        if (m_strPortrait != null) m_strPortrait.SpriteName = ActorArt.DragonIcon(dragonId);
         if (m_property != null) m_property.Text = row.GetPropertyTag();
         if (m_strName != null) m_strName.Text = string.Format(inv, "Lv{0} {1}", level, Localization.Get("DragonName" + dragonId.ToString(inv)));
         if (m_strAttPoint != null) m_strAttPoint.Text = BigNumber.FormatDisplayNumber(row.GetAttackWithStone(level, stones), true);
