@@ -38,6 +38,25 @@ public static class Palette
 
     // lobby, panels and stage map
 
+    /// <summary>Red text for what a purchase takes away.</summary>
+    public static readonly Color TextWarning = Color.FromHex("#FF5A4A");
+    /// <summary>Dark brown wood: chest bodies, handles.</summary>
+    public static readonly Color WoodDark = Color.FromHex("#6E3214");
+    /// <summary>Mid brown wood and the dark outline of gilded rims.</summary>
+    public static readonly Color WoodBrown = Color.FromHex("#6B3A1E");
+    /// <summary>Warm light wood: lids.</summary>
+    public static readonly Color WoodWarm = Color.FromHex("#D68A3C");
+    /// <summary>Brass bands and fittings.</summary>
+    public static readonly Color Brass = Color.FromHex("#E8C04A");
+    /// <summary>Pale gold: the lit edge of gilded rims, bright embers.</summary>
+    public static readonly Color GoldPale = Color.FromHex("#FFE9A0");
+    /// <summary>An ember-orange glow fading to nothing.</summary>
+    public static readonly Color EmberFade = Color.FromHex("#FF5A1E00");
+    /// <summary>A faint drop shadow.</summary>
+    public static readonly Color ShadowFaint = Color.FromHex("#00000050");
+    /// <summary>A deep shadow: the lower edge of a vignette.</summary>
+    public static readonly Color ShadowDeep = Color.FromHex("#00000070");
+
     // battle and actors
 
     // start-up and loading

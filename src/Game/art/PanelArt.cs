@@ -5,24 +5,31 @@ namespace Emberhollow;
 /// <summary>Pictures of the common popups and the loading bar.</summary>
 public static class PanelArt
 {
+    public const string LoadingRing = "loading_ring";
+    public const string LoadingGlow = "loading_glow";
+    public const string UnlockRays = "unlock_rays";
+    public const string IconAttack = "icon_attack";
+    public const string IconMana = "icon_mana";
+    public const string PackageChest = "package_chest";
+
     private static Color Hex(string h) => Color.FromHex(h);
 
     public static void RegisterAll()
     {
-        ArtLibrary.RegisterSprite("loading_ring", 128, 128, LoadingRing);
-        ArtLibrary.RegisterSprite("loading_glow", 128, 128, c =>
+        ArtLibrary.RegisterSprite(LoadingRing, 128, 128, EmberRing);
+        ArtLibrary.RegisterSprite(LoadingGlow, 128, 128, c =>
         {
             c.FillEllipse(64, 64, 63, 63, Paint.Radial(new(64, 64), 63, new GradientStop(0, Hex("#1A0C18E0")), new GradientStop(0.8f, Hex("#1A0C18B0")), new GradientStop(1, Hex("#1A0C1800"))));
-            c.FillEllipse(64, 64, 60, 60, Paint.Radial(new(64, 64), 60, new GradientStop(0, Hex("#FF9A3C60")), new GradientStop(0.6f, Hex("#FF5A1E20")), new GradientStop(1, Hex("#FF5A1E00"))));
+            c.FillEllipse(64, 64, 60, 60, Paint.Radial(new(64, 64), 60, new GradientStop(0, Hex("#FF9A3C60")), new GradientStop(0.6f, Hex("#FF5A1E20")), new GradientStop(1, Palette.EmberFade)));
         });
-        ArtLibrary.RegisterSprite("unlock_rays", 256, 256, Rays);
-        ArtLibrary.RegisterSprite("icon_attack", 64, 64, Sword);
-        ArtLibrary.RegisterSprite("icon_mana", 64, 64, ManaDrop);
-        ArtLibrary.RegisterSprite("package_chest", 170, 150, Chest);
+        ArtLibrary.RegisterSprite(UnlockRays, 256, 256, Rays);
+        ArtLibrary.RegisterSprite(IconAttack, 64, 64, Sword);
+        ArtLibrary.RegisterSprite(IconMana, 64, 64, ManaDrop);
+        ArtLibrary.RegisterSprite(PackageChest, 170, 150, Chest);
     }
 
     /// <summary>A ring of embers, brightest at the head, for a turning loading mark.</summary>
-    private static void LoadingRing(ICanvas c)
+    private static void EmberRing(ICanvas c)
     {
         const int count = 12;
         for (int i = 0; i < count; i++)
@@ -31,7 +38,7 @@ public static class PanelArt
             float t = i / (float)(count - 1);
             float x = 64 + MathF.Cos(a) * 46, y = 64 + MathF.Sin(a) * 46;
             float r = 5f + 6f * t;
-            var col = Color.Lerp(Hex("#7A2E1240"), Hex("#FFE08A"), t);
+            var col = Color.Lerp(Hex("#7A2E1240"), Palette.GoldLight, t);
             c.FillEllipse(x, y, r + 3, r + 3, col.WithAlpha(col.A * 0.35f));
             c.FillEllipse(x, y, r, r, col);
         }
@@ -43,7 +50,7 @@ public static class PanelArt
         for (int i = 0; i < rays; i++)
         {
             float a0 = (i - 0.18f) / rays * MathF.PI * 2f, a1 = (i + 0.18f) / rays * MathF.PI * 2f;
-            c.FillPolygon(Paint.Radial(new(128, 128), 128, Hex("#FFE9A0B0"), Hex("#FFB04000")),
+            c.FillPolygon(Paint.Radial(new(128, 128), 128, Hex("#FFE9A0B0"), Palette.GlowFade),
                 new Vector2(128, 128), new Vector2(128 + MathF.Cos(a0) * 128, 128 + MathF.Sin(a0) * 128), new Vector2(128 + MathF.Cos(a1) * 128, 128 + MathF.Sin(a1) * 128));
         }
         c.FillEllipse(128, 128, 70, 70, Paint.Radial(new(128, 128), 70, Hex("#FFF4C8C0"), Hex("#FFC25000")));
@@ -55,7 +62,7 @@ public static class PanelArt
             new Vector2(50, 6), new Vector2(58, 6), new Vector2(58, 14), new Vector2(26, 46), new Vector2(18, 38));
         c.StrokePolygon(1.5f, Hex("#3C4660"), new Vector2(50, 6), new Vector2(58, 6), new Vector2(58, 14), new Vector2(26, 46), new Vector2(18, 38));
         c.Line(12, 34, 30, 52, 6, Hex("#C9A23C"));
-        c.Line(10, 54, 20, 44, 7, Hex("#6B3A1E"));
+        c.Line(10, 54, 20, 44, 7, Palette.WoodBrown);
         c.FillEllipse(9, 55, 5, 5, Hex("#E0B04A"));
     }
 
@@ -64,18 +71,18 @@ public static class PanelArt
         var drop = new VectorPath().MoveTo(32, 4).CubicTo(44, 22, 54, 32, 54, 42).CubicTo(54, 54, 44, 60, 32, 60).CubicTo(20, 60, 10, 54, 10, 42).CubicTo(10, 32, 20, 22, 32, 4).Close();
         c.Fill(drop, Paint.Linear(new(0, 4), new(0, 60), Hex("#9FE4FF"), Hex("#2A64D8")));
         c.Stroke(drop, 2, Hex("#163A7A"));
-        c.FillEllipse(24, 40, 5, 8, Hex("#FFFFFF90"));
+        c.FillEllipse(24, 40, 5, 8, Palette.Gleam);
     }
 
     private static void Chest(ICanvas c)
     {
-        c.FillRoundedRect(12, 60, 146, 82, 10, Paint.Linear(new(0, 60), new(0, 142), Hex("#B8642A"), Hex("#6E3214")));
+        c.FillRoundedRect(12, 60, 146, 82, 10, Paint.Linear(new(0, 60), new(0, 142), Hex("#B8642A"), Palette.WoodDark));
         var lid = new VectorPath().MoveTo(12, 66).CubicTo(12, 20, 158, 20, 158, 66).Close();
-        c.Fill(lid, Paint.Linear(new(0, 24), new(0, 66), Hex("#D68A3C"), Hex("#8A4418")));
-        c.FillRect(12, 62, 146, 12, Hex("#E8C04A"));
-        c.FillRect(76, 30, 18, 112, Hex("#E8C04A"));
-        c.FillRoundedRect(72, 70, 26, 30, 6, Hex("#FFF0A0"));
-        c.FillEllipse(85, 84, 5, 5, Hex("#6E3214"));
+        c.Fill(lid, Paint.Linear(new(0, 24), new(0, 66), Palette.WoodWarm, Hex("#8A4418")));
+        c.FillRect(12, 62, 146, 12, Palette.Brass);
+        c.FillRect(76, 30, 18, 112, Palette.Brass);
+        c.FillRoundedRect(72, 70, 26, 30, 6, Palette.Highlight);
+        c.FillEllipse(85, 84, 5, 5, Palette.WoodDark);
         c.FillEllipse(48, 18, 10, 10, Paint.Radial(new(48, 18), 10, Hex("#B8F4FFFF"), Hex("#40A0FF00")));
         c.FillEllipse(128, 12, 8, 8, Paint.Radial(new(128, 12), 8, Hex("#FFF4B0FF"), Hex("#FFB02000")));
     }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Emberhollow.Engine;
+
 namespace Emberhollow;
 
 /// <summary>What the missing-food popup asks of the dragon row that opened it.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>What the package popup asks of the shop row that opened it.</summary>

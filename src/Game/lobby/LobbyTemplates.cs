@@ -9,14 +9,14 @@ public static class LobbyTemplates
     {
         PanelArt.RegisterAll();
         MapArt.RegisterAll();
-        Templates.Register("Panel/" + UIPanelMessagebox.PanelName, UIPanelMessagebox.Build);
-        Templates.Register("Panel/" + UIPanelLoading.PanelName, UIPanelLoading.Build);
-        Templates.Register("Panel/" + UIPanelMessageboxUnlock.PanelName, UIPanelMessageboxUnlock.Build);
-        Templates.Register("Panel/" + UIPanelPopupDragon.PanelName, UIPanelPopupDragon.Build);
-        Templates.Register("Panel/" + UIPanelPopupCost.PanelName, UIPanelPopupCost.Build);
-        Templates.Register("Panel/" + UIPanelPackagebox.PanelName, UIPanelPackagebox.Build);
-        Templates.Register("Panel/" + UIPanelDebug.PanelName, UIPanelDebug.Build);
-        Templates.Register("Panel/" + UIPanelMapSelect.PanelName, UIPanelMapSelect.Build);
+        Templates.Register(GamePaths.Panel(UIPanelMessagebox.PanelName), UIPanelMessagebox.Build);
+        Templates.Register(GamePaths.Panel(UIPanelLoading.PanelName), UIPanelLoading.Build);
+        Templates.Register(GamePaths.Panel(UIPanelMessageboxUnlock.PanelName), UIPanelMessageboxUnlock.Build);
+        Templates.Register(GamePaths.Panel(UIPanelPopupDragon.PanelName), UIPanelPopupDragon.Build);
+        Templates.Register(GamePaths.Panel(UIPanelPopupCost.PanelName), UIPanelPopupCost.Build);
+        Templates.Register(GamePaths.Panel(UIPanelPackagebox.PanelName), UIPanelPackagebox.Build);
+        Templates.Register(GamePaths.Panel(UIPanelDebug.PanelName), UIPanelDebug.Build);
+        Templates.Register(GamePaths.Panel(UIPanelMapSelect.PanelName), UIPanelMapSelect.Build);
         Templates.Register(UIScrollViewRecycle.BlankContentPath, UIScrollViewRecycleContent.Build);
         UIEventListenerRules.Install();
     }

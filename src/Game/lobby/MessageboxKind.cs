@@ -1,6 +1,6 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
+/// <summary>The buttons a message box shows.</summary>
 public enum MessageboxKind
 {
     /// <summary>No OK or cancel button; closed by its exit buttons.</summary>

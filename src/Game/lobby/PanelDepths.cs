@@ -1,4 +1,3 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>Panel depths of the common popups: message boxes above everything but the loading bar.</summary>

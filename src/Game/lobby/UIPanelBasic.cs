@@ -54,7 +54,7 @@ public class UIPanelBasic : Script
     /// <summary>The exit buttons' handler: the button sound, then hide.</summary>
     protected void onClickClose(SceneObject _)
     {
-        PlaySound("button_normal");
+        PlaySound(Sounds.ButtonNormal);
         OnOut(false);
     }
 

@@ -89,14 +89,14 @@ public sealed class UIPanelDebug : UIPanelBasic
     public static SceneObject Build()
     {
         var root = UIBuild.PanelRoot<UIPanelDebug>(PanelName, PanelDepths.Popup, out var panel);
-        UIBuild.Dim(root.Transform, "Dim", 0.6f, 0);
+        UIBuild.Dim(root.Transform, "Dim", 0.6f).AtDepth(0);
         var popup = UIBuild.Node(root.Transform, "Popup");
         panel.m_popupIntro = UIBuild.PopupIntro(popup);
         var p = popup.Transform;
-        UIBuild.Sprite(p, "Back", "panel_frame", 0, -10, 600, 1060, 1);
-        UIBuild.Sprite(p, "Ribbon", "btn_normal", 0, 508, 340, 72, 2);
-        Caption(UIBuild.Label(p, "Title", "", 0, 512, 300, 50, 34, UIBuild.TextLight, 3), "StatsTitle");
-        UIBuild.Sprite(p, "Inner", "panel_inner", 0, RowTop - 14.5f * RowStep, RowWidth + 20, (int)(30 * RowStep) + 22, 2);
+        UIBuild.Sprite(p, "Back", "panel_frame").At(0, -10).Sized(600, 1060).AtDepth(1);
+        UIBuild.Sprite(p, "Ribbon", "btn_normal").At(0, 508).Sized(340, 72).AtDepth(2);
+        UIBuild.Label(p, "Title").At(0, 512).Sized(300, 50).TextSize(34).AtDepth(3).Localized("StatsTitle");
+        UIBuild.Sprite(p, "Inner", "panel_inner").At(0, RowTop - 14.5f * RowStep).Sized(RowWidth + 20, (int)(30 * RowStep) + 22).AtDepth(2);
 
         int row = 0;
         UILabel Row(string key) => StatRow(p, row++, key, null, out _);
@@ -132,7 +132,7 @@ public sealed class UIPanelDebug : UIPanelBasic
         panel.m_strFieldEnergyTime = Row("Stat_FieldEnergyTime");
         panel.m_strFieldDoubleProb = Row("Stat_FieldDoubleProb");
 
-        panel.m_btnExit = UIBuild.CloseButton(p, "BtnExit", 268, 490, 6);
+        panel.m_btnExit = UIBuild.CloseButton(p, "BtnExit").At(268, 490).AtDepth(6).SceneObject;
         return root;
     }
 
@@ -143,20 +143,21 @@ public sealed class UIPanelDebug : UIPanelBasic
     private static UILabel StatRow(Transform p, int row, string key, string? tag, out UILabel mark)
     {
         const int valueWidth = 170, pad = 14, height = (int)RowStep;
-        var line = UIBuild.Node(p, key.Substring("Stat_".Length) + (tag == null ? "" : row.ToString(Inv)), 0, RowTop - row * RowStep).Transform;
-        if (row % 2 == 0) UIBuild.Sprite(line, "Stripe", "white", 0, 0, RowWidth, height, 3, UISpriteType.Simple, new Color(1f, 0.9f, 0.7f, 0.07f));
+        var line = UIBuild.Node(p, key.Substring("Stat_".Length) + (tag == null ? "" : row.ToString(Inv))).At(0, RowTop - row * RowStep).Transform;
+        if (row % 2 == 0) UIBuild.Sprite(line, "Stripe", "white").Simple().Sized(RowWidth, height).AtDepth(3).Tinted(new Color(1f, 0.9f, 0.7f, 0.07f));
         float left = -RowWidth / 2f + pad;
         mark = null!;
         if (tag != null)
         {
-            mark = UIBuild.Label(line, "Property", tag, left + 14, 0, 32, height, 24, Color.White, 4);
+            // The element's symbol tag, drawn untinted.
+            mark = UIBuild.Label(line, "Property", tag).At(left + 14, 0).Sized(32, height).TextSize(24).Tinted(Color.White).AtDepth(4);
             left += 36;
         }
         float valueLeft = RowWidth / 2f - pad - valueWidth;
         int captionWidth = (int)(valueLeft - 8 - left);
-        Caption(UIBuild.Label(line, "Name", "", left + captionWidth / 2f, 0, captionWidth, height, 22, UIBuild.TextLight, 4, TextAlignment.Left), key);
-        return UIBuild.Label(line, "Value", "", valueLeft + valueWidth / 2f, 0, valueWidth, height, 22, UIBuild.TextGold, 4, TextAlignment.Right);
+        UIBuild.Label(line, "Name").At(left + captionWidth / 2f, 0).Sized(captionWidth, height).TextSize(22).AtDepth(4).Aligned(TextAlignment.Left)
+            .Localized(key);
+        return UIBuild.Label(line, "Value").At(valueLeft + valueWidth / 2f, 0).Sized(valueWidth, height).TextSize(22).Tinted(Palette.TextGold).AtDepth(4)
+            .Aligned(TextAlignment.Right);
     }
-
-    private static void Caption(UILabel label, string key) => label.SceneObject.AddComponent<UILocalize>().Key = key;
 }

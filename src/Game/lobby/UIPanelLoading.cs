@@ -20,9 +20,9 @@ public sealed class UIPanelLoading : UIPanelBasic
     public static SceneObject Build()
     {
         var root = UIBuild.PanelRoot<UIPanelLoading>(PanelName, PanelDepths.Loading, out var panel);
-        UIBuild.Dim(root.Transform, "Block", 0.35f, 0);
-        UIBuild.Sprite(root.Transform, "Glow", "loading_glow", 0, 0, 200, 200, 1, UISpriteType.Simple);
-        panel.m_spinner = UIBuild.Sprite(root.Transform, "Spinner", "loading_ring", 0, 0, 128, 128, 2, UISpriteType.Simple).Transform;
+        UIBuild.Dim(root.Transform, "Block", 0.35f).AtDepth(0);
+        UIBuild.Sprite(root.Transform, "Glow", PanelArt.LoadingGlow).Simple().Sized(200, 200).AtDepth(1);
+        panel.m_spinner = UIBuild.Sprite(root.Transform, "Spinner", PanelArt.LoadingRing).Simple().Sized(128, 128).AtDepth(2).Transform;
         return root;
     }
 }

@@ -14,7 +14,7 @@ public partial class UIPanelMapSelect : UIPanelBasic
     public const int SectionsPerMap = 5;
     public const int StagesPerSection = 20;
     public const int StagesPerMap = SectionsPerMap * StagesPerSection;
-    public const string BattleScene = "GamePlay";
+    public const string BattleScene = GamePaths.SceneBattle;
 
     public SceneObject? m_btnClose, m_btnBattleStart, m_btnLeft, m_btnRight;
     public UISprite? m_sprThumb;
@@ -89,7 +89,7 @@ public partial class UIPanelMapSelect : UIPanelBasic
         int m = a / StagesPerMap;
         string number = m.ToString("00", CultureInfo.InvariantCulture);
         if (m_strMapName != null) m_strMapName.Text = Localization.Get("MapName" + number);
-        if (m_sprThumb != null) m_sprThumb.SpriteName = "thumb_map" + number;
+        if (m_sprThumb != null) m_sprThumb.SpriteName = MapArt.ThumbSprite(m);
         int b = Reached - 1;
         m_btnLeft?.SetActive(b >= StagesPerMap && a >= StagesPerMap);
         m_btnRight?.SetActive(m < b / StagesPerMap && b >= StagesPerMap);
@@ -97,7 +97,7 @@ public partial class UIPanelMapSelect : UIPanelBasic
 
     public void onClickExit(SceneObject _)
     {
-        PlaySound("button_normal");
+        PlaySound(Sounds.ButtonNormal);
         OnOut(false);
     }
 
@@ -126,7 +126,7 @@ public partial class UIPanelMapSelect : UIPanelBasic
 
     public void onClickBattleStart(SceneObject _)
     {
-        PlaySound("button_normal");
+        PlaySound(Sounds.ButtonNormal);
         Define._battleCount++;
         Define.save_information(Define.Key_BattleCount, false);
         AutoFade.StartLoadingProgress();
@@ -140,27 +140,27 @@ public partial class UIPanelMapSelect : UIPanelBasic
     {
         var root = UIBuild.PanelRoot<UIPanelMapSelect>(PanelName, PanelDepths.Popup, out var panel);
         panel.m_isEnableBackKeyOut = true;
-        UIBuild.Dim(root.Transform, "Dim", 0.6f, 0);
+        UIBuild.Dim(root.Transform, "Dim", 0.6f).AtDepth(0);
         var popup = UIBuild.Node(root.Transform, "Popup");
         panel.m_popupIntro = UIBuild.PopupIntro(popup);
         var p = popup.Transform;
-        UIBuild.Sprite(p, "Back", "panel_frame", 0, 0, 580, 1000, 1);
-        UIBuild.Sprite(p, "Ribbon", "result_ribbon", 0, 436, 460, 110, 2, UISpriteType.Simple);
-        panel.m_strMapName = UIBuild.Label(p, "MapName", "", 0, 444, 360, 56, 38, UIBuild.TextLight, 3);
+        UIBuild.Sprite(p, "Back", "panel_frame").Sized(580, 1000).AtDepth(1);
+        UIBuild.Sprite(p, "Ribbon", "result_ribbon").Simple().At(0, 436).Sized(460, 110).AtDepth(2);
+        panel.m_strMapName = UIBuild.Label(p, "MapName").At(0, 444).Sized(360, 56).TextSize(38).AtDepth(3);
 
-        UIBuild.Sprite(p, "ThumbFrame", "panel_inner", 0, 262, 424, 224, 2);
-        panel.m_sprThumb = UIBuild.Sprite(p, "Thumb", "thumb_map00", 0, 262, MapArt.ThumbWidth, MapArt.ThumbHeight, 3, UISpriteType.Simple);
-        UIBuild.Sprite(p, "ThumbRim", "map_thumb_rim", 0, 262, MapArt.ThumbWidth + 8, MapArt.ThumbHeight + 8, 4);
-        panel.m_btnLeft = UIBuild.Touchable(UIBuild.Sprite(p, "BtnLeft", "map_arrow_left", -242, 262, 56, 80, 5, UISpriteType.Simple)).SceneObject;
-        panel.m_btnRight = UIBuild.Touchable(UIBuild.Sprite(p, "BtnRight", "map_arrow_right", 242, 262, 56, 80, 5, UISpriteType.Simple)).SceneObject;
+        UIBuild.Sprite(p, "ThumbFrame", "panel_inner").At(0, 262).Sized(424, 224).AtDepth(2);
+        panel.m_sprThumb = UIBuild.Sprite(p, "Thumb", MapArt.ThumbSprite(0)).Simple().At(0, 262).Sized(MapArt.ThumbWidth, MapArt.ThumbHeight).AtDepth(3);
+        UIBuild.Sprite(p, "ThumbRim", MapArt.ThumbRim).At(0, 262).Sized(MapArt.ThumbWidth + 8, MapArt.ThumbHeight + 8).AtDepth(4);
+        panel.m_btnLeft = UIBuild.Button(p, "BtnLeft", MapArt.ArrowLeft).Simple().At(-242, 262).Sized(56, 80).AtDepth(5).SceneObject;
+        panel.m_btnRight = UIBuild.Button(p, "BtnRight", MapArt.ArrowRight).Simple().At(242, 262).Sized(56, 80).AtDepth(5).SceneObject;
 
-        UIBuild.Sprite(p, "ListBack", "panel_inner", 0, -118, 510, 492, 2);
+        UIBuild.Sprite(p, "ListBack", "panel_inner").At(0, -118).Sized(510, 492).AtDepth(2);
         for (int i = 0; i < SectionsPerMap; i++)
             panel.m_arrContent[i] = UIPanelMapSelectContent.Build(p, "Content" + i.ToString("00", CultureInfo.InvariantCulture), 70 - 94 * i);
 
-        panel.m_btnBattleStart = UIBuild.Button(p, "BtnBattleStart", "btn_green", "", 0, -428, 330, 100, 6, 36);
-        panel.m_btnBattleStart.Transform.Find("Label")!.SceneObject.AddComponent<UILocalize>().Key = "MapSelectStart";
-        panel.m_btnClose = UIBuild.CloseButton(p, "BtnClose", 262, 472, 7);
+        panel.m_btnBattleStart = UIBuild.Button(p, "BtnBattleStart", "btn_green").At(0, -428).Sized(330, 100).AtDepth(6).Caption("", 36).SceneObject;
+        panel.m_btnBattleStart.Transform.Find("Label")!.SceneObject.GetComponent<UILabel>()!.Localized("MapSelectStart");
+        panel.m_btnClose = UIBuild.CloseButton(p, "BtnClose").At(262, 472).AtDepth(7).SceneObject;
         return root;
     }
 }

@@ -64,7 +64,7 @@ public sealed class UIPanelMapSelectContent : Script
     public void onClickSelect(SceneObject _)
     {
         if (!IsReached) return;
-        UIPanelBasic.PlaySound("button_normal");
+        UIPanelBasic.PlaySound(Sounds.ButtonNormal);
         GameBasic.Instance?.GetPanel<UIPanelMapSelect>(UIPanelMapSelect.PanelName)?.SelectedContent(this);
     }
 
@@ -76,11 +76,11 @@ public sealed class UIPanelMapSelectContent : Script
         {
             case 1:
                 GameFormula.AddPiecePoint(row.Count);
-                UIPanelBasic.PlaySound("take_piece");
+                UIPanelBasic.PlaySound(BattleSounds.TakePiece);
                 break;
             case 0:
                 GameFormula.AddGem(row.Count);
-                UIPanelBasic.PlaySound("take_gem");
+                UIPanelBasic.PlaySound(Sounds.TakeGem);
                 break;
         }
         RewardTable.MarkRewardTaken(index);
@@ -90,26 +90,26 @@ public sealed class UIPanelMapSelectContent : Script
     /// <summary>A section row of the map's template, centred at height <paramref name="y"/>.</summary>
     public static UIPanelMapSelectContent Build(Transform parent, string name, float y)
     {
-        var node = UIBuild.Node(parent, name, 0, y);
+        var node = UIBuild.Node(parent, name).At(0, y);
         var content = node.AddComponent<UIPanelMapSelectContent>();
         var t = node.Transform;
-        content.m_sprStageSelect = UIBuild.Touchable(UIBuild.Sprite(t, "BtnSelect", "result_row", 0, 0, 470, 84, 4));
+        content.m_sprStageSelect = UIBuild.Button(t, "BtnSelect", "result_row").Sized(470, 84).AtDepth(4);
         content.m_btnSelect = content.m_sprStageSelect.SceneObject;
-        content.m_obSelectedFocus = UIBuild.Sprite(t, "SelectedFocus", "map_focus", 0, 0, 490, 104, 5).SceneObject;
-        var caption = UIBuild.Label(t, "StageCaption", "", -166, 2, 96, 40, 24, UIBuild.TextLight, 6, TextAlignment.Left);
-        caption.SceneObject.AddComponent<UILocalize>().Key = "MapSelectStage";
-        content.m_strStageSelect = UIBuild.Label(t, "StageNo", "", -58, 2, 120, 56, 40, UIBuild.TextGold, 6, TextAlignment.Left);
+        content.m_obSelectedFocus = UIBuild.Sprite(t, "SelectedFocus", MapArt.Focus).Sized(490, 104).AtDepth(5).SceneObject;
+        UIBuild.Label(t, "StageCaption").At(-166, 2).Sized(96, 40).TextSize(24).AtDepth(6).Aligned(TextAlignment.Left).Localized("MapSelectStage");
+        content.m_strStageSelect = UIBuild.Label(t, "StageNo").At(-58, 2).Sized(120, 56).TextSize(40).Tinted(Palette.TextGold).AtDepth(6)
+            .Aligned(TextAlignment.Left);
 
-        content.m_obRewardNow = UIBuild.Button(t, "BtnReward", "btn_green", null, 138, 0, 180, 66, 7);
-        var amount = UIBuild.Label(content.m_obRewardNow.Transform, "RewardNum", "", 0, 3, 156, 48, 30, UIBuild.TextLight, 8);
+        var reward = UIBuild.Button(t, "BtnReward", "btn_green").At(138, 0).Sized(180, 66).AtDepth(7);
+        content.m_obRewardNow = reward.SceneObject;
+        var amount = UIBuild.Label(reward.Transform, "RewardNum").At(0, 3).Sized(156, 48).TextSize(30).AtDepth(8);
         amount.SupportSymbols = true;
         content.m_strRewardNum = amount;
 
-        var done = UIBuild.Node(t, "RewardDone", 138, 0);
+        var done = UIBuild.Node(t, "RewardDone").At(138, 0);
         content.m_obRewardDone = done;
-        UIBuild.Sprite(done.Transform, "Check", "check", -62, 0, 44, 44, 7, UISpriteType.Simple);
-        var claimed = UIBuild.Label(done.Transform, "Claimed", "", 22, 2, 120, 44, 26, UIBuild.TextLight, 7, TextAlignment.Left);
-        claimed.SceneObject.AddComponent<UILocalize>().Key = "MapSelectClaimed";
+        UIBuild.Sprite(done.Transform, "Check", "check").Simple().At(-62, 0).Sized(44, 44).AtDepth(7);
+        UIBuild.Label(done.Transform, "Claimed").At(22, 2).Sized(120, 44).TextSize(26).AtDepth(7).Aligned(TextAlignment.Left).Localized("MapSelectClaimed");
         return content;
     }
 }

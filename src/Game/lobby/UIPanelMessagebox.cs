@@ -72,7 +72,7 @@ public sealed class UIPanelMessagebox : UIPanelBasic
     // The box closes before its callback runs, so a callback may open another box.
     private void onClickOK(SceneObject _)
     {
-        PlaySound("button_normal");
+        PlaySound(Sounds.ButtonNormal);
         var callback = okCallback;
         OnOut(false);
         callback?.Invoke();
@@ -80,7 +80,7 @@ public sealed class UIPanelMessagebox : UIPanelBasic
 
     private void onClickCancel(SceneObject _)
     {
-        PlaySound("button_normal");
+        PlaySound(Sounds.ButtonNormal);
         var callback = cancelCallback;
         OnOut(false);
         callback?.Invoke();
@@ -91,24 +91,24 @@ public sealed class UIPanelMessagebox : UIPanelBasic
     {
         var root = UIBuild.PanelRoot<UIPanelMessagebox>(PanelName, PanelDepths.Messagebox, out var box);
         var t = root.Transform;
-        box.m_btnExitBack = UIBuild.Dim(t, "BtnExitBack", 0.6f, 0);
+        box.m_btnExitBack = UIBuild.Dim(t, "BtnExitBack", 0.6f).AtDepth(0).SceneObject;
         var popup = UIBuild.Node(t, "Popup");
         box.m_popupIntro = UIBuild.PopupIntro(popup);
         var p = popup.Transform;
-        box.m_btnExit2 = UIBuild.Touchable(UIBuild.Sprite(p, "BtnExit2", "white", 0, 0, 540, 300, 1, UISpriteType.Simple, Color.Clear)).SceneObject;
-        box.m_popupBack = UIBuild.Sprite(p, "Back", "panel_frame", 0, 0, 540, 400, 2);
+        box.m_btnExit2 = UIBuild.Sprite(p, "BtnExit2", "white").Simple().Sized(540, 300).AtDepth(1).Tinted(Color.Clear).Touchable().SceneObject;
+        box.m_popupBack = UIBuild.Sprite(p, "Back", "panel_frame").Sized(540, 400).AtDepth(2);
         box.m_popupNoticBackHeight = 300;
-        box.m_inner = UIBuild.Sprite(p, "Inner", "panel_inner", 0, 24, 480, 200, 3);
-        box.m_strContent = UIBuild.Label(p, "Content", "", 0, 24, 440, 180, 30, UIBuild.TextLight, 4);
-        box.m_btnOK = UIBuild.Button(p, "BtnOK", "btn_green", "OK", -120, -128, 210, 84, 5);
-        box.m_btnCancel = UIBuild.Button(p, "BtnCancel", "btn_normal", "Cancel", 120, -128, 210, 84, 5);
-        box.m_btnCenterOK = UIBuild.Button(p, "BtnCenterOK", "btn_green", "OK", 0, -128, 240, 84, 5);
+        box.m_inner = UIBuild.Sprite(p, "Inner", "panel_inner").At(0, 24).Sized(480, 200).AtDepth(3);
+        box.m_strContent = UIBuild.Label(p, "Content").At(0, 24).Sized(440, 180).TextSize(30).AtDepth(4);
+        box.m_btnOK = UIBuild.Button(p, "BtnOK", "btn_green").At(-120, -128).Sized(210, 84).AtDepth(5).Caption("OK").SceneObject;
+        box.m_btnCancel = UIBuild.Button(p, "BtnCancel", "btn_normal").At(120, -128).Sized(210, 84).AtDepth(5).Caption("Cancel").SceneObject;
+        box.m_btnCenterOK = UIBuild.Button(p, "BtnCenterOK", "btn_green").At(0, -128).Sized(240, 84).AtDepth(5).Caption("OK").SceneObject;
         box.m_strOK = box.m_btnOK.Transform.Find("Label")!.SceneObject.GetComponent<UILabel>();
         box.m_strCancel = box.m_btnCancel.Transform.Find("Label")!.SceneObject.GetComponent<UILabel>();
         // The centre button shows the same caption as the OK button.
         var centre = box.m_btnCenterOK.Transform.Find("Label")!.SceneObject.GetComponent<UILabel>()!;
         centre.Text = Localization.Get("Ok");
-        box.m_btnExit = UIBuild.CloseButton(p, "BtnExit", 238, 168, 6);
+        box.m_btnExit = UIBuild.CloseButton(p, "BtnExit").At(238, 168).AtDepth(6).SceneObject;
         return root;
     }
 }

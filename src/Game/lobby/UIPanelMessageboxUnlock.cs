@@ -19,7 +19,7 @@ public sealed class UIPanelMessageboxUnlock : UIPanelBasic
 
     public void Show(string spriteName, string text)
     {
-        PlaySound("evolution00");
+        PlaySound(Sounds.Evolution);
         if (m_portrait != null)
         {
             m_portrait.SpriteName = spriteName;
@@ -34,15 +34,15 @@ public sealed class UIPanelMessageboxUnlock : UIPanelBasic
     public static SceneObject Build()
     {
         var root = UIBuild.PanelRoot<UIPanelMessageboxUnlock>(PanelName, PanelDepths.Popup, out var box);
-        box.m_btnExit2 = UIBuild.Dim(root.Transform, "BtnExit2", 0.6f, 0);
+        box.m_btnExit2 = UIBuild.Dim(root.Transform, "BtnExit2", 0.6f).AtDepth(0).SceneObject;
         var popup = UIBuild.Node(root.Transform, "Popup");
         box.m_popupIntro = UIBuild.PopupIntro(popup);
         var p = popup.Transform;
-        UIBuild.Sprite(p, "Back", "panel_frame", 0, 0, 480, 460, 1);
-        UIBuild.Sprite(p, "Rays", "unlock_rays", 0, 70, 300, 300, 2, UISpriteType.Simple);
-        box.m_portrait = UIBuild.Sprite(p, "Portrait", "", 0, 70, 128, 128, 3, UISpriteType.Simple);
-        box.m_strContent = UIBuild.Label(p, "Content", "", 0, -120, 400, 110, 30, UIBuild.TextGold, 4);
-        box.m_btnExit = UIBuild.CloseButton(p, "BtnExit", 208, 198, 5);
+        UIBuild.Sprite(p, "Back", "panel_frame").Sized(480, 460).AtDepth(1);
+        UIBuild.Sprite(p, "Rays", PanelArt.UnlockRays).Simple().At(0, 70).Sized(300, 300).AtDepth(2);
+        box.m_portrait = UIBuild.Sprite(p, "Portrait", "").Simple().At(0, 70).Sized(128, 128).AtDepth(3);
+        box.m_strContent = UIBuild.Label(p, "Content").At(0, -120).Sized(400, 110).TextSize(30).Tinted(Palette.TextGold).AtDepth(4);
+        box.m_btnExit = UIBuild.CloseButton(p, "BtnExit").At(208, 198).AtDepth(5).SceneObject;
         return root;
     }
 }

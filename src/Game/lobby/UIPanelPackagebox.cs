@@ -36,7 +36,7 @@ public sealed class UIPanelPackagebox : UIPanelBasic
                 Set(m_strDesc01, "#j +2600\n#p +1000\n#m +260");
                 Set(m_strDesc02, noAds);
                 Set(m_strDesc03, string.Format(CultureInfo.InvariantCulture, "({0})", Localization.Get("RemoveVideoSkip")));
-                if (m_strDesc03 != null) m_strDesc03.Color = Color.FromHex("#FF5A4A");
+                if (m_strDesc03 != null) m_strDesc03.Color = Palette.TextWarning;
                 Set(m_strTitle, Localization.Get("LargePackage"));
                 break;
             case SmallPackage:
@@ -55,7 +55,7 @@ public sealed class UIPanelPackagebox : UIPanelBasic
 
     private void onClickBuyPackage(SceneObject _)
     {
-        PlaySound("button_normal");
+        PlaySound(Sounds.ButtonNormal);
         if (product != null) shopRow?.onBuyFromDollarCallback(product);
         OnOut(false);
     }
@@ -64,20 +64,22 @@ public sealed class UIPanelPackagebox : UIPanelBasic
     public static SceneObject Build()
     {
         var root = UIBuild.PanelRoot<UIPanelPackagebox>(PanelName, PanelDepths.Popup, out var box);
-        box.m_btnExitBack = UIBuild.Dim(root.Transform, "BtnExitBack", 0.6f, 0);
+        box.m_btnExitBack = UIBuild.Dim(root.Transform, "BtnExitBack", 0.6f).AtDepth(0).SceneObject;
         var p = UIBuild.Node(root.Transform, "Popup").Transform;
-        UIBuild.Sprite(p, "Back", "panel_frame", 0, 0, 540, 640, 1);
-        UIBuild.Sprite(p, "Ribbon", "btn_normal", 0, 268, 360, 70, 2);
-        box.m_strTitle = UIBuild.Label(p, "Title", "", 0, 272, 320, 50, 34, UIBuild.TextLight, 3);
-        UIBuild.Sprite(p, "Chest", "package_chest", 0, 145, 170, 150, 2, UISpriteType.Simple);
-        UIBuild.Sprite(p, "Inner", "panel_inner", 0, -40, 460, 200, 2);
-        box.m_strDesc01 = UIBuild.Label(p, "Desc01", "", 0, -10, 420, 130, 32, UIBuild.TextLight, 3);
-        box.m_strDesc02 = UIBuild.Label(p, "Desc02", "", 0, -100, 440, 36, 24, UIBuild.TextGold, 3);
-        box.m_strDesc03 = UIBuild.Label(p, "Desc03", "", 0, -134, 440, 36, 24, UIBuild.TextGold, 3);
-        box.m_btnBuyPackage = UIBuild.Button(p, "BtnBuyPackage", "btn_green", null, -110, -235, 210, 84, 4);
-        box.m_strBuyFromDollar = UIBuild.Label(box.m_btnBuyPackage.Transform, "Price", "", 0, 4, 180, 60, 30, UIBuild.TextLight, 5);
-        box.m_btnExitCancel = UIBuild.Button(p, "BtnExitCancel", "btn_normal", Localization.Get("Cancel"), 110, -235, 210, 84, 4);
-        box.m_btnExit = UIBuild.CloseButton(p, "BtnExit", 238, 288, 6);
+        UIBuild.Sprite(p, "Back", "panel_frame").Sized(540, 640).AtDepth(1);
+        UIBuild.Sprite(p, "Ribbon", "btn_normal").At(0, 268).Sized(360, 70).AtDepth(2);
+        box.m_strTitle = UIBuild.Label(p, "Title").At(0, 272).Sized(320, 50).TextSize(34).AtDepth(3);
+        UIBuild.Sprite(p, "Chest", PanelArt.PackageChest).Simple().At(0, 145).Sized(170, 150).AtDepth(2);
+        UIBuild.Sprite(p, "Inner", "panel_inner").At(0, -40).Sized(460, 200).AtDepth(2);
+        box.m_strDesc01 = UIBuild.Label(p, "Desc01").At(0, -10).Sized(420, 130).TextSize(32).AtDepth(3);
+        box.m_strDesc02 = UIBuild.Label(p, "Desc02").At(0, -100).Sized(440, 36).TextSize(24).Tinted(Palette.TextGold).AtDepth(3);
+        box.m_strDesc03 = UIBuild.Label(p, "Desc03").At(0, -134).Sized(440, 36).TextSize(24).Tinted(Palette.TextGold).AtDepth(3);
+        var buy = UIBuild.Button(p, "BtnBuyPackage", "btn_green").At(-110, -235).Sized(210, 84).AtDepth(4);
+        box.m_btnBuyPackage = buy.SceneObject;
+        box.m_strBuyFromDollar = UIBuild.Label(buy.Transform, "Price").At(0, 4).Sized(180, 60).TextSize(30).AtDepth(5);
+        box.m_btnExitCancel = UIBuild.Button(p, "BtnExitCancel", "btn_normal").At(110, -235).Sized(210, 84).AtDepth(4)
+            .Caption(Localization.Get("Cancel")).SceneObject;
+        box.m_btnExit = UIBuild.CloseButton(p, "BtnExit").At(238, 288).AtDepth(6).SceneObject;
         return root;
     }
 }

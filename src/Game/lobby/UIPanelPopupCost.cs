@@ -60,7 +60,7 @@ public sealed class UIPanelPopupCost : UIPanelBasic
         }
         else
         {
-            PlaySound("take_gem");
+            PlaySound(Sounds.TakeGem);
             GameFormula.AddGem(-gemCost);
             int[] held = { Held(foodIndex[0]), Held(foodIndex[1]), Held(foodIndex[2]) };
             for (int k = 0; k < 3; k++)
@@ -76,16 +76,17 @@ public sealed class UIPanelPopupCost : UIPanelBasic
     public static SceneObject Build()
     {
         var root = UIBuild.PanelRoot<UIPanelPopupCost>(PanelName, PanelDepths.Popup, out var pop);
-        UIBuild.Dim(root.Transform, "Dim", 0.6f, 0);
+        UIBuild.Dim(root.Transform, "Dim", 0.6f).AtDepth(0);
         var p = UIBuild.Node(root.Transform, "Popup").Transform;
-        UIBuild.Sprite(p, "Back", "panel_frame", 0, 0, 500, 480, 1);
-        UIBuild.Label(p, "Title", Localization.Get("NotEnoughFood"), 0, 180, 420, 50, 34, UIBuild.TextGold, 2);
-        UIBuild.Sprite(p, "Inner", "panel_inner", 0, 40, 420, 200, 2);
+        UIBuild.Sprite(p, "Back", "panel_frame").Sized(500, 480).AtDepth(1);
+        UIBuild.Label(p, "Title", Localization.Get("NotEnoughFood")).At(0, 180).Sized(420, 50).TextSize(34).Tinted(Palette.TextGold).AtDepth(2);
+        UIBuild.Sprite(p, "Inner", "panel_inner").At(0, 40).Sized(420, 200).AtDepth(2);
         for (int i = 0; i < 3; i++)
-            pop.m_strNotEnoughMat[i] = UIBuild.Label(p, "NotEnoughMat" + i, "", 0, 100 - 58 * i, 380, 50, 32, UIBuild.TextLight, 3);
-        pop.m_btnBuy = UIBuild.Button(p, "BtnBuy", "btn_green", null, 0, -150, 260, 90, 4);
-        pop.m_strCost = UIBuild.Label(pop.m_btnBuy.Transform, "Cost", "", 0, 4, 230, 70, 32, UIBuild.TextLight, 5);
-        pop.m_btnExit = UIBuild.CloseButton(p, "BtnExit", 218, 208, 6);
+            pop.m_strNotEnoughMat[i] = UIBuild.Label(p, "NotEnoughMat" + i).At(0, 100 - 58 * i).Sized(380, 50).TextSize(32).AtDepth(3);
+        var buy = UIBuild.Button(p, "BtnBuy", "btn_green").At(0, -150).Sized(260, 90).AtDepth(4);
+        pop.m_btnBuy = buy.SceneObject;
+        pop.m_strCost = UIBuild.Label(buy.Transform, "Cost").At(0, 4).Sized(230, 70).TextSize(32).AtDepth(5);
+        pop.m_btnExit = UIBuild.CloseButton(p, "BtnExit").At(218, 208).AtDepth(6).SceneObject;
         return root;
     }
 }

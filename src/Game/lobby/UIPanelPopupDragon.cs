@@ -24,7 +24,7 @@ public sealed class UIPanelPopupDragon : UIPanelBasic
     {
         var row = DragonTable.GetInstance().GetById(dragonId);
         var inv = CultureInfo.InvariantCulture;
-        if (m_strPortrait != null) m_strPortrait.SpriteName = string.Format(inv, "{0}_icon", dragonId);
+        if (m_strPortrait != null) m_strPortrait.SpriteName = ActorArt.DragonIcon(dragonId);
         if (m_property != null) m_property.Text = row.GetPropertyTag();
         if (m_strName != null) m_strName.Text = string.Format(inv, "Lv{0} {1}", level, Localization.Get("DragonName" + dragonId.ToString(inv)));
         if (m_strAttPoint != null) m_strAttPoint.Text = BigNumber.FormatDisplayNumber(row.GetAttackWithStone(level, stones), true);
@@ -52,26 +52,27 @@ public sealed class UIPanelPopupDragon : UIPanelBasic
     {
         var root = UIBuild.PanelRoot<UIPanelPopupDragon>(PanelName, PanelDepths.Popup, out var pop);
         var t = root.Transform;
-        UIBuild.Dim(t, "Dim", 0.6f, 0);
+        UIBuild.Dim(t, "Dim", 0.6f).AtDepth(0);
         var p = UIBuild.Node(t, "Popup").Transform;
-        UIBuild.Sprite(p, "Back", "panel_frame", 0, 0, 560, 720, 1);
-        pop.m_effLight = UIBuild.Sprite(p, "Light", "unlock_rays", 0, 170, 380, 380, 2, UISpriteType.Simple).SceneObject;
-        UIBuild.Sprite(p, "PortraitBack", "panel_inner", 0, 170, 260, 260, 3);
-        pop.m_strPortrait = UIBuild.Sprite(p, "Portrait", "", 0, 170, 220, 220, 4, UISpriteType.Simple);
-        pop.m_property = UIBuild.Label(p, "Property", "", -105, 275, 60, 60, 44, Color.White, 5);
-        pop.m_strName = UIBuild.Label(p, "Name", "", 0, 12, 480, 50, 34, UIBuild.TextGold, 5);
-        UIBuild.Sprite(p, "StatsBack", "panel_inner", 0, -120, 500, 200, 3);
-        UIBuild.Sprite(p, "AttIcon", "icon_attack", -200, -52, 44, 44, 5, UISpriteType.Simple);
-        pop.m_strAttPoint = UIBuild.Label(p, "AttPoint", "", -40, -52, 260, 44, 30, UIBuild.TextLight, 5, TextAlignment.Left);
-        UIBuild.Sprite(p, "ManaIcon", "icon_mana", 110, -52, 44, 44, 5, UISpriteType.Simple);
-        pop.m_manaPoint = UIBuild.Label(p, "ManaPoint", "", 190, -52, 100, 44, 30, UIBuild.TextLight, 5, TextAlignment.Left);
-        pop.m_stone = UIBuild.Sprite(p, "Stone", "", -190, -112, 56, 56, 5, UISpriteType.Simple);
-        pop.m_strStoneAtt = UIBuild.Label(p, "StoneAtt", "", -40, -112, 240, 44, 28, UIBuild.TextLight, 5, TextAlignment.Left);
-        UIBuild.Label(p, "MaxLvCaption", "Max Lv", 120, -112, 120, 44, 24, UIBuild.TextGold, 5);
-        pop.m_strMaxLv = UIBuild.Label(p, "MaxLv", "", 210, -112, 70, 44, 28, UIBuild.TextLight, 5);
-        pop.m_strDesc = UIBuild.Label(p, "Desc", "", 0, -170, 460, 70, 24, UIBuild.TextLight, 5);
-        pop.m_obCover = UIBuild.Sprite(p, "Cover", "white", 0, 0, 540, 700, 8, UISpriteType.Simple, new Color(0, 0, 0, 0.45f)).SceneObject;
-        pop.m_btnExit = UIBuild.CloseButton(p, "BtnExit", 248, 328, 9);
+        UIBuild.Sprite(p, "Back", "panel_frame").Sized(560, 720).AtDepth(1);
+        pop.m_effLight = UIBuild.Sprite(p, "Light", PanelArt.UnlockRays).Simple().At(0, 170).Sized(380, 380).AtDepth(2).SceneObject;
+        UIBuild.Sprite(p, "PortraitBack", "panel_inner").At(0, 170).Sized(260, 260).AtDepth(3);
+        pop.m_strPortrait = UIBuild.Sprite(p, "Portrait", "").Simple().At(0, 170).Sized(220, 220).AtDepth(4);
+        // The element's symbol tag, drawn untinted.
+        pop.m_property = UIBuild.Label(p, "Property").At(-105, 275).Sized(60, 60).TextSize(44).Tinted(Color.White).AtDepth(5);
+        pop.m_strName = UIBuild.Label(p, "Name").At(0, 12).Sized(480, 50).TextSize(34).Tinted(Palette.TextGold).AtDepth(5);
+        UIBuild.Sprite(p, "StatsBack", "panel_inner").At(0, -120).Sized(500, 200).AtDepth(3);
+        UIBuild.Sprite(p, "AttIcon", PanelArt.IconAttack).Simple().At(-200, -52).Sized(44, 44).AtDepth(5);
+        pop.m_strAttPoint = UIBuild.Label(p, "AttPoint").At(-40, -52).Sized(260, 44).TextSize(30).AtDepth(5).Aligned(TextAlignment.Left);
+        UIBuild.Sprite(p, "ManaIcon", PanelArt.IconMana).Simple().At(110, -52).Sized(44, 44).AtDepth(5);
+        pop.m_manaPoint = UIBuild.Label(p, "ManaPoint").At(190, -52).Sized(100, 44).TextSize(30).AtDepth(5).Aligned(TextAlignment.Left);
+        pop.m_stone = UIBuild.Sprite(p, "Stone", "").Simple().At(-190, -112).Sized(56, 56).AtDepth(5);
+        pop.m_strStoneAtt = UIBuild.Label(p, "StoneAtt").At(-40, -112).Sized(240, 44).TextSize(28).AtDepth(5).Aligned(TextAlignment.Left);
+        UIBuild.Label(p, "MaxLvCaption", "Max Lv").At(120, -112).Sized(120, 44).TextSize(24).Tinted(Palette.TextGold).AtDepth(5);
+        pop.m_strMaxLv = UIBuild.Label(p, "MaxLv").At(210, -112).Sized(70, 44).TextSize(28).AtDepth(5);
+        pop.m_strDesc = UIBuild.Label(p, "Desc").At(0, -170).Sized(460, 70).TextSize(24).AtDepth(5);
+        pop.m_obCover = UIBuild.Sprite(p, "Cover", "white").Simple().Sized(540, 700).AtDepth(8).Tinted(new Color(0, 0, 0, 0.45f)).SceneObject;
+        pop.m_btnExit = UIBuild.CloseButton(p, "BtnExit").At(248, 328).AtDepth(9).SceneObject;
         return root;
     }
 }

@@ -34,8 +34,8 @@ public sealed class UIPanelResult : UIPanelBasic
 
     public void onClickExit(SceneObject _)
     {
-        PlaySound("button_normal");
-        AutoFade.LoadLevel(GamePlay.LobbyScene, 0.2f, 0.5f, Color.Black, false);
+        PlaySound(Sounds.ButtonNormal);
+        AutoFade.LoadLevel(GamePaths.SceneLobby, 0.2f, 0.5f, Color.Black, false);
     }
 
     /// <summary>The template "Panel/PanelPopupResult".</summary>
@@ -43,14 +43,14 @@ public sealed class UIPanelResult : UIPanelBasic
     {
         var root = UIBuild.PanelRoot<UIPanelResult>(PanelName, PanelDepths.Popup, out var panel);
         var t = root.Transform;
-        UIBuild.Dim(t, "Dim", 0.65f, 0);
-        var popup = UIBuild.Node(t, "Popup", 0, 20);
+        UIBuild.Dim(t, "Dim", 0.65f).AtDepth(0);
+        var popup = UIBuild.Node(t, "Popup").At(0, 20);
         var p = popup.Transform;
-        UIBuild.Sprite(p, "Rays", "unlock_rays", 0, 250, 420, 420, 1, UISpriteType.Simple, new Color(1, 1, 1, 0.55f));
-        UIBuild.Sprite(p, "Back", "panel_frame", 0, 0, 560, 640, 2);
-        UIBuild.Sprite(p, "Ribbon", "result_ribbon", 0, 300, 460, 110, 3, UISpriteType.Simple);
-        Caption(UIBuild.Label(p, "Title", "", 0, 308, 360, 56, 40, UIBuild.TextLight, 4), "ResultTitle");
-        UIBuild.Sprite(p, "Inner", "panel_inner", 0, 20, 490, 380, 3);
+        UIBuild.Sprite(p, "Rays", PanelArt.UnlockRays).Simple().At(0, 250).Sized(420, 420).AtDepth(1).Tinted(new Color(1, 1, 1, 0.55f));
+        UIBuild.Sprite(p, "Back", "panel_frame").Sized(560, 640).AtDepth(2);
+        UIBuild.Sprite(p, "Ribbon", "result_ribbon").Simple().At(0, 300).Sized(460, 110).AtDepth(3);
+        UIBuild.Label(p, "Title").At(0, 308).Sized(360, 56).TextSize(40).AtDepth(4).Localized("ResultTitle");
+        UIBuild.Sprite(p, "Inner", "panel_inner").At(0, 20).Sized(490, 380).AtDepth(3);
 
         string[] keys = ["ResultStage", "ResultKilled", "ResultCoin", "ResultPiece"];
         string[] icons = ["result_icon_stage", "result_icon_kill", SymbolTags.SpriteFor('g'), SymbolTags.SpriteFor('p')];
@@ -58,10 +58,10 @@ public sealed class UIPanelResult : UIPanelBasic
         for (int i = 0; i < 4; i++)
         {
             float y = 160 - i * 92;
-            UIBuild.Sprite(p, "Row" + i, "result_row", 0, y, 460, 78, 4);
-            UIBuild.Sprite(p, "Icon" + i, icons[i], -190, y, 52, 52, 5, UISpriteType.Simple);
-            Caption(UIBuild.Label(p, "Name" + i, "", -40, y, 240, 50, 28, UIBuild.TextLight, 5, TextAlignment.Left), keys[i]);
-            var value = UIBuild.Label(p, "Value" + i, "", 130, y, 180, 54, 34, UIBuild.TextGold, 5, TextAlignment.Right);
+            UIBuild.Sprite(p, "Row" + i, "result_row").At(0, y).Sized(460, 78).AtDepth(4);
+            UIBuild.Sprite(p, "Icon" + i, icons[i]).Simple().At(-190, y).Sized(52, 52).AtDepth(5);
+            UIBuild.Label(p, "Name" + i).At(-40, y).Sized(240, 50).TextSize(28).AtDepth(5).Aligned(TextAlignment.Left).Localized(keys[i]);
+            var value = UIBuild.Label(p, "Value" + i).At(130, y).Sized(180, 54).TextSize(34).Tinted(Palette.TextGold).AtDepth(5).Aligned(TextAlignment.Right);
             value.SupportSymbols = true;
             values[i] = value;
         }
@@ -70,11 +70,9 @@ public sealed class UIPanelResult : UIPanelBasic
         panel.m_strObtainCoin = values[2];
         panel.m_strObtainPiece = values[3];
 
-        panel.m_btnExit = UIBuild.Button(p, "BtnExit", "btn_green", "", 0, -240, 300, 92, 6);
-        Caption(panel.m_btnExit.Transform.Find("Label")!.SceneObject.GetComponent<UILabel>()!, "ResultToLobby");
-        panel.m_btnClose = UIBuild.CloseButton(p, "BtnClose", 250, 290, 7);
+        panel.m_btnExit = UIBuild.Button(p, "BtnExit", "btn_green").At(0, -240).Sized(300, 92).AtDepth(6).Caption("").SceneObject;
+        panel.m_btnExit.Transform.Find("Label")!.SceneObject.GetComponent<UILabel>()!.Localized("ResultToLobby");
+        panel.m_btnClose = UIBuild.CloseButton(p, "BtnClose").At(250, 290).AtDepth(7).SceneObject;
         return root;
     }
-
-    private static void Caption(UILabel label, string key) => label.SceneObject.AddComponent<UILocalize>().Key = key;
 }

@@ -14,7 +14,7 @@ namespace Emberhollow;
 /// </summary>
 public sealed class UIScrollViewRecycle : Script
 {
-    public const string BlankContentPath = "Prefabs/DragableBlankContent";
+    public const string BlankContentPath = GamePaths.BlankContent;
 
     /// <summary>While true, <see cref="RemoveAllObject"/> does nothing; cleared by every new list.</summary>
     public static bool _isQuitScene;
@@ -585,7 +585,7 @@ public sealed class UIScrollViewRecycle : Script
     {
         // The list wakes once it is wired (at the end of the outermost template being built).
         using var _ = World.Current.BeginConstruction();
-        var obj = UIBuild.Node(parent, name, window.X - window.Width / 2, window.Y + window.Height / 2);
+        var obj = UIBuild.Node(parent, name).At(window.X - window.Width / 2, window.Y + window.Height / 2);
         var panel = UIBuild.Panel(obj, depth);
         panel.Clipping = UIClipping.SoftClip;
         panel.BaseClipRegion = new Rect(window.Width / 2, -window.Height / 2, window.Width, window.Height);
@@ -596,12 +596,12 @@ public sealed class UIScrollViewRecycle : Script
         table.Columns = columns;
 
         bool vertical = movement != UIScrollMovement.Horizontal;
-        var barObj = UIBuild.Node(parent, name + "ScrollBar",
-            vertical ? window.X + window.Width / 2 - 6 : window.X, vertical ? window.Y : window.Y - window.Height / 2 + 6);
+        var barObj = UIBuild.Node(parent, name + "ScrollBar")
+            .At(vertical ? window.X + window.Width / 2 - 6 : window.X, vertical ? window.Y : window.Y - window.Height / 2 + 6);
         var bar = barObj.AddComponent<UIScrollBar>();
         int length = (int)(vertical ? window.Height : window.Width);
-        bar.Background = UIBuild.Sprite(barObj.Transform, "Back", "bar_bg", 0, 0, vertical ? 12 : length, vertical ? length : 12, depth);
-        bar.Foreground = UIBuild.Sprite(barObj.Transform, "Thumb", "scroll_thumb", 0, 0, 12, 12, depth + 1);
+        bar.Background = UIBuild.Sprite(barObj.Transform, "Back", "bar_bg").Sized(vertical ? 12 : length, vertical ? length : 12).AtDepth(depth);
+        bar.Foreground = UIBuild.Sprite(barObj.Transform, "Thumb", "scroll_thumb").Sized(12, 12).AtDepth(depth + 1);
         if (vertical) view.VerticalScrollBar = bar;
         else
         {

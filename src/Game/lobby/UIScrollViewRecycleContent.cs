@@ -105,8 +105,7 @@ public sealed class UIScrollViewRecycleContent : Script, IUIEventHandler, IUIDra
         var content = root.AddComponent<UIScrollViewRecycleContent>();
         root.AddComponent<UIBoxCollider>();
         // A child, so its zero alpha does not fade the cell drawn on the row.
-        content.m_area = UIBuild.Sprite(root.Transform, "Area", "white", 0, 0, 100, 100, 0, UISpriteType.Simple, Color.Clear);
-        content.m_area.Pivot = UIPivot.TopLeft;
+        content.m_area = UIBuild.Sprite(root.Transform, "Area", "white").Simple().Sized(100, 100).AtDepth(0).Tinted(Color.Clear).Pivoted(UIPivot.TopLeft);
         return root;
     }
 }

@@ -10,7 +10,7 @@ public sealed class ButtonWidgetTests : IDisposable
 
     private ToggleButton Toggle(string name, float x, bool autoRelease = false)
     {
-        var sprite = UIBuild.Touchable(UIBuild.Sprite(_f.Root.Transform, name, "btn_normal", x, 0, 120, 80, 1));
+        var sprite = UIBuild.Button(_f.Root.Transform, name, "btn_normal").At(x, 0).Sized(120, 80).AtDepth(1);
         var t = sprite.SceneObject.AddComponent<ToggleButton>();
         t.m_sprite = sprite;
         t.m_press = "btn_press";
@@ -67,9 +67,9 @@ public sealed class ButtonWidgetTests : IDisposable
     [Fact]
     public void The_slider_switch_flips_through_the_click_rules()
     {
-        var bg = UIBuild.Touchable(UIBuild.Sprite(_f.Root.Transform, "Slider", "bar_bg", 0, 0, 160, 60, 1));
-        var on = UIBuild.Label(bg.Transform, "On", "ON", 0, 0, 100, 40, 24, Color.White, 2);
-        var off = UIBuild.Label(bg.Transform, "Off", "OFF", 0, 0, 100, 40, 24, Color.White, 2);
+        var bg = UIBuild.Button(_f.Root.Transform, "Slider", "bar_bg").Sized(160, 60).AtDepth(1);
+        var on = UIBuild.Label(bg.Transform, "On", "ON").Sized(100, 40).TextSize(24).Tinted(Color.White).AtDepth(2);
+        var off = UIBuild.Label(bg.Transform, "Off", "OFF").Sized(100, 40).TextSize(24).Tinted(Color.White).AtDepth(2);
         UISliderButton s;
         using (_f.Host.World.BeginConstruction())
         {

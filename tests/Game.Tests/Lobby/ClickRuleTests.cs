@@ -19,7 +19,7 @@ public sealed class ClickRuleTests : IDisposable
 
     private SceneObject Button(string name, float x)
     {
-        var o = UIBuild.Button(_f.Root.Transform, name, "btn_normal", name, x, 0, 200, 80, 1);
+        var o = UIBuild.Button(_f.Root.Transform, name, "btn_normal").At(x, 0).Sized(200, 80).AtDepth(1).Caption(name).SceneObject;
         Define.AddClickEventListener(o, go => _clicks.Add(go.Name));
         return o;
     }
@@ -47,7 +47,7 @@ public sealed class ClickRuleTests : IDisposable
     [Fact]
     public void A_listener_with_its_own_cool_down_blocks_for_that_long()
     {
-        var quick = UIBuild.Button(_f.Root.Transform, "Quick", "btn_normal", null, 0, 200, 200, 80, 1);
+        var quick = UIBuild.Button(_f.Root.Transform, "Quick", "btn_normal").At(0, 200).Sized(200, 80).AtDepth(1).SceneObject;
         Define.AddClickEventListener(quick, go => _clicks.Add(go.Name), 0.2f);
         _f.Host.Step();
         _f.Tap(quick, waitCooldown: false);
@@ -98,7 +98,7 @@ public sealed class ClickRuleTests : IDisposable
     [Fact]
     public void Disabling_twice_keeps_one_mark_and_exception_sprites_keep_their_colour()
     {
-        var keep = UIBuild.Sprite(_a.Transform, "Badge", "badge", 0, 0, 20, 20, 3);
+        var keep = UIBuild.Sprite(_a.Transform, "Badge", "badge").Sized(20, 20).AtDepth(3);
         keep.SceneObject.Tag = "Exception";
         keep.Color = Color.Red;
         Define.SetButtonEnable(_a, false, false);

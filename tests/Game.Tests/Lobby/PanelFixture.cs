@@ -21,7 +21,7 @@ public sealed class PanelFixture : IDisposable
 
     public T Open<T>(string template) where T : UIPanelBasic
     {
-        var obj = Templates.Create("Panel/" + template, Root.Transform);
+        var obj = Templates.Create(GamePaths.Panel(template), Root.Transform);
         Host.Step();
         return obj.GetComponent<T>()!;
     }

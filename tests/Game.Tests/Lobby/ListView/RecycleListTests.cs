@@ -49,10 +49,10 @@ public sealed class RecycleListTests : IDisposable
     {
         var obj = UIBuild.Node(parent, "Cell");
         var cell = obj.AddComponent<TestCell>();
-        cell.m_profile = UIBuild.Node(obj.Transform, "Profile", 50, -50).AddComponent<UITexture>();
+        cell.m_profile = UIBuild.Node(obj.Transform, "Profile").At(50, -50).AddComponent<UITexture>();
         cell.m_profile.Width = cell.m_profile.Height = 80;
         cell.m_profile.Alpha = 0;
-        cell.m_strName = UIBuild.Label(obj.Transform, "Name", "", 240, -50, 260, 80, 30, Color.White, 1);
+        cell.m_strName = UIBuild.Label(obj.Transform, "Name").At(240, -50).Sized(260, 80).TextSize(30).Tinted(Color.White).AtDepth(1);
         return cell;
     }
 
