@@ -26,7 +26,7 @@ public sealed class AutoFade : Script
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private (int W, int H) texProgress, texLoading, texFullScreen, texWhite;
 
-    public string targetScene { get; private set; } = "GameToChange";
+    public string targetScene { get; private set; } = GamePaths.SceneChange;
     public bool m_Fading { get; private set; }
     public bool m_isLoadScreen { get; private set; }
     public bool m_didCheckLoading { get; private set; }
@@ -51,12 +51,17 @@ public sealed class AutoFade : Script
         {
             if (instance != null && IsAlive(instance) && World.HasCurrent && instance.World == World.Current) return instance;
             instance = null;
-            var obj = new SceneObject(World.Current, ObjectName);
-            var made = obj.AddComponent<AutoFade>();
-            instance = made;
-            SceneObject.KeepOnLoad(obj);
-            return made;
+            return instance = Build(World.Current);
         }
+    }
+
+    /// <summary>The kept object "AutoFade" carrying a fader.</summary>
+    public static AutoFade Build(World world)
+    {
+        var obj = new SceneObject(world, ObjectName);
+        var fader = obj.AddComponent<AutoFade>();
+        SceneObject.KeepOnLoad(obj);
+        return fader;
     }
 
     /// <summary>A transition is running: scene-change requests are ignored and clicks are held back.</summary>

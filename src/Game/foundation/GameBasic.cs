@@ -12,8 +12,8 @@ namespace Emberhollow;
 public partial class GameBasic : Script
 {
     public const int MaxUTCGetTime = 300;
-    public const string PanelTemplatePrefix = "Panel/";
-    public const string PoolTemplatePrefix = "Prefabs/Gen/";
+    public const string PanelTemplatePrefix = GamePaths.PanelPrefix;
+    public const string PoolTemplatePrefix = GamePaths.GenPrefix;
     /// <summary>A panel at or beyond this local x or y is parked out of sight.</summary>
     public const float ParkedPanelLimit = 1000f;
 
