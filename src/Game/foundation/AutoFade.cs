@@ -18,7 +18,7 @@ public sealed class AutoFade : Script
     public const string IconTexture = LoadingArt.LoadingIcon;
     public const string FullScreenTexture = LoadingArt.FullScreenPicture;
     public const string WhiteTexture = LoadingArt.White;
-    public const string VersionText = "Ver 1.00";
+    public const string VersionText = "Ver " + Define.AppVersion;
     public const int IconFrameWidth = LoadingArt.IconFrameWidth;
     public const int IconFrameHeight = LoadingArt.IconFrameHeight;
 

@@ -12,7 +12,7 @@ public sealed class GameLogo : GameBasic
 {
     public const string SceneName = GamePaths.SceneLogo;
     public const string LobbyScene = GamePaths.SceneLobby;
-    public const string VersionLabelText = "Ver 1.00";
+    public const string VersionLabelText = AutoFade.VersionText;
 
     public UILabel? m_strVersion;
     /// <summary>The login reply's "GameData": above 0 the server holds a newer save of this player.</summary>
