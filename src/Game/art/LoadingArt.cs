@@ -23,6 +23,7 @@ public static class LoadingArt
     public const int AtlasWidth = 512, AtlasHeight = 256;
     public const int IconColumns = 4, IconRows = 2;
     public const int IconFrameWidth = 128, IconFrameHeight = 147;
+    public const int IconFrames = IconColumns * IconRows;
     public const int PictureSize = 1024;
     public const int WhiteSize = 128;
 
@@ -159,7 +160,7 @@ public static class LoadingArt
     /// <summary>Eight frames of an ember comet circling a dragon's eye.</summary>
     private static void PaintIcon(ICanvas c)
     {
-        for (int f = 0; f < IconColumns * IconRows; f++)
+        for (int f = 0; f < IconFrames; f++)
         {
             c.Save();
             c.Translate(f % IconColumns * IconFrameWidth, f / IconColumns * IconFrameHeight);
@@ -176,7 +177,7 @@ public static class LoadingArt
             new GradientStop(0, Hex("#FF8A3044")), new GradientStop(0.7f, Hex("#FF5A1A18")), new GradientStop(1, Palette.EmberFade)));
         c.StrokeEllipse(cx, cy, ring, ring, 2f, Hex("#FFB45A30"));
         // The head of the comet turns a full circle over the eight frames.
-        float head = frame * 360f / 8f - 90f;
+        float head = frame * 360f / IconFrames - 90f;
         for (int i = 0; i < dots; i++)
         {
             float behind = i * 360f / dots;

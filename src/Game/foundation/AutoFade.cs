@@ -305,11 +305,11 @@ public sealed class AutoFade : Script
     {
         float x = MathF.Round(Screen.Width * 0.5f) - 64f, y = MathF.Round(Screen.Height * 0.5f) - 74f;
         Draw(LoadingArt.LoadingIcon, texLoading, x, y, IconFrameWidth, IconFrameHeight,
-            iconFrame % 4 * IconFrameWidth, iconFrame / 4 * IconFrameHeight, IconFrameWidth, IconFrameHeight);
+            iconFrame % LoadingArt.IconColumns * IconFrameWidth, iconFrame / LoadingArt.IconColumns * IconFrameHeight, IconFrameWidth, IconFrameHeight);
         if (++iconTicks >= 3)
         {
             iconTicks = 0;
-            iconFrame = (iconFrame + 1) % 8;
+            iconFrame = (iconFrame + 1) % LoadingArt.IconFrames;
         }
     }
 
