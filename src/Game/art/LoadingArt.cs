@@ -9,36 +9,60 @@ namespace Emberhollow;
 /// </summary>
 public static class LoadingArt
 {
+    // ---- Texture names ----
+
+    /// <summary>The progress-bar atlas: ornament, bar track, bar fill and the loading-text frames.</summary>
+    public const string ProgressAtlas = "Data/aLoading";
+    /// <summary>The small animated loading icon.</summary>
+    public const string LoadingIcon = "Data/tLoading";
+    /// <summary>The full-screen loading picture.</summary>
+    public const string FullScreenPicture = "Data/loading_img00";
+    /// <summary>The plain white overlay the fader tints.</summary>
+    public const string White = "Data/white";
+
     public const int AtlasWidth = 512, AtlasHeight = 256;
     public const int IconColumns = 4, IconRows = 2;
+    public const int IconFrameWidth = 128, IconFrameHeight = 147;
+    public const int IconFrames = IconColumns * IconRows;
     public const int PictureSize = 1024;
+    public const int WhiteSize = 128;
+
+    // ---- Pieces of the progress-bar atlas, in its pixels ----
+
+    public static readonly Rect OrnamentPiece = new(1, 1, 392, 56);
+    public static readonly Rect BarTrackPiece = new(1, 59, 217, 31);
+    public static readonly Rect BarFillPiece = new(1, 91, 210, 23);
 
     /// <summary>The texts of the three frames of the animated loading text.</summary>
     public static readonly string[] LoadingTexts = ["Loading", "Loading.", "Loading.."];
+
+    /// <summary>One frame of the loading text; the frames lie one under another below the fill.</summary>
+    public static Rect LoadingTextPiece(int frame) => new(1, 115 + 33 * frame, 126, 32);
 
     private static Color Hex(string h) => Color.FromHex(h);
 
     public static void Register()
     {
-        ArtLibrary.RegisterTexture(AutoFade.ProgressTexture, AtlasWidth, AtlasHeight, PaintProgressAtlas);
-        ArtLibrary.RegisterTexture(AutoFade.IconTexture, IconColumns * AutoFade.IconFrameWidth, IconRows * AutoFade.IconFrameHeight, PaintIcon);
-        ArtLibrary.RegisterTexture(AutoFade.FullScreenTexture, PictureSize, PictureSize, LoadingPicture.Paint);
-        ArtLibrary.RegisterTexture(AutoFade.WhiteTexture, 128, 128, c => c.FillRect(0, 0, 128, 128, Color.White));
+        ArtLibrary.RegisterTexture(ProgressAtlas, AtlasWidth, AtlasHeight, PaintProgressAtlas);
+        ArtLibrary.RegisterTexture(LoadingIcon, IconColumns * IconFrameWidth, IconRows * IconFrameHeight, PaintIcon);
+        ArtLibrary.RegisterTexture(FullScreenPicture, PictureSize, PictureSize, LoadingPicture.Paint);
+        ArtLibrary.RegisterTexture(White, WhiteSize, WhiteSize, c => c.FillRect(0, 0, WhiteSize, WhiteSize, Color.White));
     }
 
     // ---- the progress-bar atlas
 
     private static void PaintProgressAtlas(ICanvas c)
     {
-        Ornament(c, 1, 1, 392, 56);
-        BarTrack(c, 1, 59, 217, 31);
-        BarFill(c, 1, 91, 210, 23);
-        for (int k = 0; k < LoadingTexts.Length; k++) LoadingText(c, 1, 115 + 33 * k, 126, 32, LoadingTexts[k]);
+        Ornament(c, OrnamentPiece);
+        BarTrack(c, BarTrackPiece);
+        BarFill(c, BarFillPiece);
+        for (int k = 0; k < LoadingTexts.Length; k++) LoadingText(c, LoadingTextPiece(k), LoadingTexts[k]);
     }
 
     /// <summary>A gold filigree divider with an ember gem in its middle.</summary>
-    private static void Ornament(ICanvas c, float x, float y, float w, float h)
+    private static void Ornament(ICanvas c, Rect piece)
     {
+        var (x, y, w, h) = (piece.X, piece.Y, piece.Width, piece.Height);
         float cx = x + w / 2f, cy = y + h / 2f;
         var gold = Paint.Linear(new(x, cy - 6), new(x, cy + 6), Hex("#FFE9A8"), Hex("#C9862E"));
         var dark = Hex("#2A0F08D0");
@@ -81,8 +105,9 @@ public static class LoadingArt
     }
 
     /// <summary>The bar's dark track with a gold rim; the fill sits 3.5 px inside it.</summary>
-    private static void BarTrack(ICanvas c, float x, float y, float w, float h)
+    private static void BarTrack(ICanvas c, Rect piece)
     {
+        var (x, y, w, h) = (piece.X, piece.Y, piece.Width, piece.Height);
         c.FillRoundedRect(x, y, w, h, h / 2f, Paint.Linear(new(x, y), new(x, y + h), Hex("#FFE39A"), Hex("#9A5A1E")));
         c.FillRoundedRect(x + 1.5f, y + 1.5f, w - 3, h - 3, (h - 3) / 2f, Hex("#3A1A0C"));
         c.FillRoundedRect(x + 3f, y + 3f, w - 6, h - 6, (h - 6) / 2f, Paint.Linear(new(x, y + 3), new(x, y + h - 3), Hex("#12070A"), Hex("#2C1418")));
@@ -90,8 +115,9 @@ public static class LoadingArt
     }
 
     /// <summary>Molten ember: bright at the top, deep orange below, with a glossy streak.</summary>
-    private static void BarFill(ICanvas c, float x, float y, float w, float h)
+    private static void BarFill(ICanvas c, Rect piece)
     {
+        var (x, y, w, h) = (piece.X, piece.Y, piece.Width, piece.Height);
         c.FillRoundedRect(x, y, w, h, h / 2f, Paint.Linear(new(x, y), new(x, y + h),
             new GradientStop(0, Hex("#FFF2A8")), new GradientStop(0.45f, Hex("#FFA531")), new GradientStop(1, Hex("#D2400F"))));
         c.FillRoundedRect(x + 5, y + 3, w - 10, h * 0.32f, h * 0.16f, Hex("#FFFFFF66"));
@@ -100,8 +126,9 @@ public static class LoadingArt
     }
 
     /// <summary>One frame of the loading text; the word starts at the same place in every frame.</summary>
-    private static void LoadingText(ICanvas c, float x, float y, float w, float h, string text)
+    private static void LoadingText(ICanvas c, Rect piece, string text)
     {
+        var (x, y, w, h) = (piece.X, piece.Y, piece.Width, piece.Height);
         const float size = 23f;
         float widest = TextWidth(LoadingTexts[^1], size);
         float left = x + (w - widest) / 2f, baseline = y + h / 2f;
@@ -133,10 +160,10 @@ public static class LoadingArt
     /// <summary>Eight frames of an ember comet circling a dragon's eye.</summary>
     private static void PaintIcon(ICanvas c)
     {
-        for (int f = 0; f < IconColumns * IconRows; f++)
+        for (int f = 0; f < IconFrames; f++)
         {
             c.Save();
-            c.Translate(f % IconColumns * AutoFade.IconFrameWidth, f / IconColumns * AutoFade.IconFrameHeight);
+            c.Translate(f % IconColumns * IconFrameWidth, f / IconColumns * IconFrameHeight);
             IconFrame(c, f);
             c.Restore();
         }
@@ -147,10 +174,10 @@ public static class LoadingArt
         const float cx = 64f, cy = 73f, ring = 45f;
         const int dots = 12;
         c.FillEllipse(cx, cy, 60, 60, Paint.Radial(new(cx, cy), 60,
-            new GradientStop(0, Hex("#FF8A3044")), new GradientStop(0.7f, Hex("#FF5A1A18")), new GradientStop(1, Hex("#FF5A1A00"))));
+            new GradientStop(0, Hex("#FF8A3044")), new GradientStop(0.7f, Hex("#FF5A1A18")), new GradientStop(1, Palette.EmberFade)));
         c.StrokeEllipse(cx, cy, ring, ring, 2f, Hex("#FFB45A30"));
         // The head of the comet turns a full circle over the eight frames.
-        float head = frame * 360f / 8f - 90f;
+        float head = frame * 360f / IconFrames - 90f;
         for (int i = 0; i < dots; i++)
         {
             float behind = i * 360f / dots;

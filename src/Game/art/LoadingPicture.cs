@@ -11,6 +11,15 @@ internal static class LoadingPicture
 {
     private const float Cx = 512f;
 
+    /// <summary>The stars and their glints.</summary>
+    private static readonly Color StarLight = Color.FromHex("#FFF2DC");
+    /// <summary>The cliff rims lit from below: the wide glow and the bright edge.</summary>
+    private static readonly Color RimGlow = Color.FromHex("#FF8A3A70");
+    private static readonly Color RimGlint = Color.FromHex("#FFD08AB0");
+    /// <summary>The dark bones of the wings.</summary>
+    private static readonly Color Bone = Color.FromHex("#12060C");
+    private static readonly Color NostrilGlow = Color.FromHex("#FF8A3A90");
+
     private static Color Hex(string h) => Color.FromHex(h);
 
     public static void Paint(ICanvas c)
@@ -48,11 +57,11 @@ internal static class LoadingPicture
             float x = 200 + Next(ref seed) * 624, y = Next(ref seed) * 470;
             float r = 0.6f + Next(ref seed) * Next(ref seed) * 2.0f;
             float a = (0.25f + Next(ref seed) * 0.6f) * (1f - y / 560f);
-            c.FillEllipse(x, y, r, r, Color.FromHex("#FFF2DC").WithAlpha(a));
+            c.FillEllipse(x, y, r, r, StarLight.WithAlpha(a));
             if (r > 1.7f)
             {
-                c.Line(x - r * 3, y, x + r * 3, y, 0.8f, Color.FromHex("#FFF2DC").WithAlpha(a * 0.5f));
-                c.Line(x, y - r * 3, x, y + r * 3, 0.8f, Color.FromHex("#FFF2DC").WithAlpha(a * 0.5f));
+                c.Line(x - r * 3, y, x + r * 3, y, 0.8f, StarLight.WithAlpha(a * 0.5f));
+                c.Line(x, y - r * 3, x, y + r * 3, 0.8f, StarLight.WithAlpha(a * 0.5f));
             }
         }
     }
@@ -91,10 +100,10 @@ internal static class LoadingPicture
         // Rims lit from below.
         var rimLeft = new VectorPath().MoveTo(318, 648).LineTo(346, 640).LineTo(378, 700).LineTo(404, 716).LineTo(430, 770).LineTo(462, 800).LineTo(486, 842);
         var rimRight = new VectorPath().MoveTo(722, 640).LineTo(694, 648).LineTo(664, 704).LineTo(636, 722).LineTo(606, 780).LineTo(574, 806).LineTo(548, 846);
-        c.Stroke(rimLeft, 4f, Hex("#FF8A3A70"));
-        c.Stroke(rimRight, 4f, Hex("#FF8A3A70"));
-        c.Stroke(rimLeft, 1.6f, Hex("#FFD08AB0"));
-        c.Stroke(rimRight, 1.6f, Hex("#FFD08AB0"));
+        c.Stroke(rimLeft, 4f, RimGlow);
+        c.Stroke(rimRight, 4f, RimGlow);
+        c.Stroke(rimLeft, 1.6f, RimGlint);
+        c.Stroke(rimRight, 1.6f, RimGlint);
         // Cracks of fire in the cliff faces.
         foreach (var crack in new[]
                  {
@@ -113,8 +122,8 @@ internal static class LoadingPicture
         }
         // The floor of the hollow: a pool of coals.
         SoftEllipse(c, Cx, 880, 150, 34, new GradientStop(0, Hex("#FFB040F0")), new GradientStop(0.7f, Hex("#F0601CA0")), new GradientStop(1, Hex("#C0301000")));
-        SoftEllipse(c, Cx - 20, 878, 80, 14, new GradientStop(0, Hex("#FFE69AE0")), new GradientStop(1, Hex("#FFB04000")));
-        SoftEllipse(c, Cx + 36, 884, 50, 9, new GradientStop(0, Hex("#FFE69AC0")), new GradientStop(1, Hex("#FFB04000")));
+        SoftEllipse(c, Cx - 20, 878, 80, 14, new GradientStop(0, Hex("#FFE69AE0")), new GradientStop(1, Palette.GlowFade));
+        SoftEllipse(c, Cx + 36, 884, 50, 9, new GradientStop(0, Hex("#FFE69AC0")), new GradientStop(1, Palette.GlowFade));
     }
 
     // The right half of the dragon's outline, from the top of the head down to the inner hind leg
@@ -188,12 +197,12 @@ internal static class LoadingPicture
             foreach (var panel in panels) c.Fill(panel, light);
             // Bones of the arm and the fingers.
             var arm = new VectorPath().MoveTo(M(34, 418).X, 418).CubicTo(M(90, 372).X, 372, M(150, 340).X, 340, M(196, 322).X, 322).LineTo(M(272, 283).X, 283);
-            c.Stroke(arm, 4f, Hex("#12060C"));
+            c.Stroke(arm, 4f, Bone);
             c.Stroke(arm, 1.4f, Hex("#8A3A3060"));
             foreach (var (tx, ty) in new[] { (266f, 432f), (226f, 512f), (160f, 552f) })
             {
                 var bone = new VectorPath().MoveTo(M(196, 322).X, 322).QuadTo(M((196 + tx) / 2 + 10, 0).X, (322 + ty) / 2 - 12, M(tx, 0).X, ty);
-                c.Stroke(bone, 3f, Hex("#12060C"));
+                c.Stroke(bone, 3f, Bone);
                 c.Stroke(bone, 1f, Hex("#8A3A3050"));
             }
         }
@@ -211,8 +220,8 @@ internal static class LoadingPicture
             c.Fill(VectorPath.Polygon(new(ex - side * 5, 318), new(ex + side * 5, 321.5f), new(ex - side * 3, 322.5f)), Hex("#FFF2A0"));
         }
         // Nostrils.
-        c.FillEllipse(Cx - 5, 358, 1.8f, 1.2f, Hex("#FF8A3A90"));
-        c.FillEllipse(Cx + 5, 358, 1.8f, 1.2f, Hex("#FF8A3A90"));
+        c.FillEllipse(Cx - 5, 358, 1.8f, 1.2f, NostrilGlow);
+        c.FillEllipse(Cx + 5, 358, 1.8f, 1.2f, NostrilGlow);
     }
 
     private static List<Vector2> Points(VectorPath path)
@@ -232,7 +241,7 @@ internal static class LoadingPicture
             float spread = 90 + (900 - y) * 0.45f;
             float x = Cx + (Next(ref seed) * 2 - 1) * spread;
             float r = 1.2f + Next(ref seed) * 2.6f * (1f - t * 0.5f);
-            var hot = Color.Lerp(Hex("#FFF0A0"), Hex("#FF6A1A"), Next(ref seed));
+            var hot = Color.Lerp(Palette.Highlight, Hex("#FF6A1A"), Next(ref seed));
             float a = 0.55f + 0.45f * (1f - t);
             c.FillEllipse(x, y, r * 3.2f, r * 3.2f, Engine.Paint.Radial(new(x, y), r * 3.2f, hot.WithAlpha(0.35f * a), hot.WithAlpha(0)));
             c.FillEllipse(x, y, r, r, hot.WithAlpha(a));
@@ -259,7 +268,7 @@ internal static class LoadingPicture
         const float y = 150f;
         float size = MathF.Min(92f, 500f / MathF.Max(1f, LoadingArt.TextWidth(name, 1f)));
         var pos = new Vector2(Cx, y);
-        SoftEllipse(c, Cx, y - 8, 320, 100, new GradientStop(0, Hex("#FF8A3A50")), new GradientStop(1, Hex("#FF5A1A00")));
+        SoftEllipse(c, Cx, y - 8, 320, 100, new GradientStop(0, Hex("#FF8A3A50")), new GradientStop(1, Palette.EmberFade));
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.PI / 8f;
@@ -281,7 +290,7 @@ internal static class LoadingPicture
 
     private static void Vignette(ICanvas c)
         => c.FillRect(0, 0, 1024, 1024, Engine.Paint.Radial(new(Cx, 500), 720,
-            new GradientStop(0, Hex("#00000000")), new GradientStop(0.62f, Hex("#00000000")), new GradientStop(1, Hex("#000000B0"))));
+            new GradientStop(0, Color.Clear), new GradientStop(0.62f, Color.Clear), new GradientStop(1, Hex("#000000B0"))));
 
     /// <summary>An ellipse whose radial gradient follows its shape, so it fades out at every edge.</summary>
     private static void SoftEllipse(ICanvas c, float cx, float cy, float rx, float ry, params GradientStop[] stops)

@@ -60,4 +60,7 @@ public static class Palette
     // battle and actors
 
     // start-up and loading
+
+    /// <summary>An ember glow fading to nothing (the outer stop of the loading icon's and the title's glow).</summary>
+    public static readonly Color EmberFade = Color.FromHex("#FF5A1A00");
 }

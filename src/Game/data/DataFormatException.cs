@@ -1,4 +1,3 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>A data-file fault at a known place; turned into a <see cref="DataLoadError"/> by the loader.</summary>

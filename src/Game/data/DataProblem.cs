@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Xml;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>One broken rule of the data set.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 namespace Emberhollow;
 
 /// <summary>A food need packed in one integer: type in the high 16 bits, count in the low 16 bits.</summary>

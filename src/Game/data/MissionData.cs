@@ -1,4 +1,3 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>One mission of "Data/BDMission"; row i has the id 2300 + i.</summary>

@@ -1,5 +1,3 @@
-using Emberhollow.Engine;
-
 namespace Emberhollow;
 
 /// <summary>One passive upgrade of "Data/BDPassive".</summary>

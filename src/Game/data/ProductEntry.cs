@@ -1,4 +1,3 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>One store product of "Data/BDPurchase"; its price text follows the device's language.</summary>

@@ -1,4 +1,3 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>One relic of "Data/BDRelic"; its id (800 + row index) is also its effect id.</summary>

@@ -1,4 +1,3 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>One element skill of "Data/BDSkill"; row index = element.</summary>

@@ -1,4 +1,3 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>One treasure of "Data/BDTreasure"; ids are 700 + row index.</summary>

@@ -42,13 +42,19 @@ public sealed class AudioManager : Script
             var found = World.Current.FindFirst<AudioManager>();
             if (found != null) return instance = found;
             if (m_isApplicationQuit) return null;
-            var obj = new SceneObject(World.Current, ObjectName);
-            obj.AddComponent<AudioListener>();
-            instance = obj.AddComponent<AudioManager>();
-            SceneObject.KeepOnLoad(obj);
-            instance.EnsureInitialized();
-            return instance;
+            return instance = Build(World.Current);
         }
+    }
+
+    /// <summary>The kept object "_AudioManager": the listener and the manager with its sources.</summary>
+    public static AudioManager Build(World world)
+    {
+        var obj = new SceneObject(world, ObjectName);
+        obj.AddComponent<AudioListener>();
+        var manager = obj.AddComponent<AudioManager>();
+        SceneObject.KeepOnLoad(obj);
+        manager.EnsureInitialized();
+        return manager;
     }
 
     protected override void Awake()

@@ -13,20 +13,21 @@ namespace Emberhollow;
 public sealed class AutoFade : Script
 {
     public const string ObjectName = "AutoFade";
-    public const string ProgressTexture = "Data/aLoading";
-    public const string IconTexture = "Data/tLoading";
-    public const string FullScreenTexture = "Data/loading_img00";
-    public const string WhiteTexture = "Data/white";
-    public const string VersionText = "Ver 1.00";
-    public const int IconFrameWidth = 128;
-    public const int IconFrameHeight = 147;
+    // The textures it draws from, by their LoadingArt names.
+    public const string ProgressTexture = LoadingArt.ProgressAtlas;
+    public const string IconTexture = LoadingArt.LoadingIcon;
+    public const string FullScreenTexture = LoadingArt.FullScreenPicture;
+    public const string WhiteTexture = LoadingArt.White;
+    public const string VersionText = "Ver " + Define.AppVersion;
+    public const int IconFrameWidth = LoadingArt.IconFrameWidth;
+    public const int IconFrameHeight = LoadingArt.IconFrameHeight;
 
     private static AutoFade? instance;
 
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private (int W, int H) texProgress, texLoading, texFullScreen, texWhite;
 
-    public string targetScene { get; private set; } = "GameToChange";
+    public string targetScene { get; private set; } = GamePaths.SceneChange;
     public bool m_Fading { get; private set; }
     public bool m_isLoadScreen { get; private set; }
     public bool m_didCheckLoading { get; private set; }
@@ -51,12 +52,17 @@ public sealed class AutoFade : Script
         {
             if (instance != null && IsAlive(instance) && World.HasCurrent && instance.World == World.Current) return instance;
             instance = null;
-            var obj = new SceneObject(World.Current, ObjectName);
-            var made = obj.AddComponent<AutoFade>();
-            instance = made;
-            SceneObject.KeepOnLoad(obj);
-            return made;
+            return instance = Build(World.Current);
         }
+    }
+
+    /// <summary>The kept object "AutoFade" carrying a fader.</summary>
+    public static AutoFade Build(World world)
+    {
+        var obj = new SceneObject(world, ObjectName);
+        var fader = obj.AddComponent<AutoFade>();
+        SceneObject.KeepOnLoad(obj);
+        return fader;
     }
 
     /// <summary>A transition is running: scene-change requests are ignored and clicks are held back.</summary>
@@ -74,10 +80,10 @@ public sealed class AutoFade : Script
     {
         SceneObject.KeepOnLoad(SceneObject);
         instance = this;
-        texProgress = TextureSize(ProgressTexture);
-        texLoading = TextureSize(IconTexture);
-        texFullScreen = TextureSize(FullScreenTexture);
-        texWhite = TextureSize(WhiteTexture);
+        texProgress = TextureSize(LoadingArt.ProgressAtlas);
+        texLoading = TextureSize(LoadingArt.LoadingIcon);
+        texFullScreen = TextureSize(LoadingArt.FullScreenPicture);
+        texWhite = TextureSize(LoadingArt.White);
         Initialize();
     }
 
@@ -280,7 +286,7 @@ public sealed class AutoFade : Script
             {
                 var before = Gui.Color;
                 Gui.Color = c;
-                Draw(WhiteTexture, texWhite, 0, 0, Screen.Width, Screen.Height, 0, 0, 128, 128);
+                Draw(LoadingArt.White, texWhite, 0, 0, Screen.Width, Screen.Height, 0, 0, LoadingArt.WhiteSize, LoadingArt.WhiteSize);
                 Gui.Color = before;
             }
         }
@@ -298,12 +304,12 @@ public sealed class AutoFade : Script
     public void DrawTovakLoadingProgress()
     {
         float x = MathF.Round(Screen.Width * 0.5f) - 64f, y = MathF.Round(Screen.Height * 0.5f) - 74f;
-        Draw(IconTexture, texLoading, x, y, IconFrameWidth, IconFrameHeight,
-            iconFrame % 4 * IconFrameWidth, iconFrame / 4 * IconFrameHeight, IconFrameWidth, IconFrameHeight);
+        Draw(LoadingArt.LoadingIcon, texLoading, x, y, IconFrameWidth, IconFrameHeight,
+            iconFrame % LoadingArt.IconColumns * IconFrameWidth, iconFrame / LoadingArt.IconColumns * IconFrameHeight, IconFrameWidth, IconFrameHeight);
         if (++iconTicks >= 3)
         {
             iconTicks = 0;
-            iconFrame = (iconFrame + 1) % 8;
+            iconFrame = (iconFrame + 1) % LoadingArt.IconFrames;
         }
     }
 
@@ -315,14 +321,15 @@ public sealed class AutoFade : Script
         loadingClock += Time.SmoothDeltaTime;
         var before = Gui.Color;
         var r = loadingImageRect;
-        Draw(FullScreenTexture, texFullScreen, 0, 0, w, h, r.X, r.Y, r.Width, r.Height);
-        Centred(392, 56, h - 60f * s, 1, 1);
-        int frame = (int)(loadingClock * 2f) % 3;
-        Centred(126, 32, h - 100f * s, 1, 115 + 33 * frame);
-        Centred(217, 31, h - 130f * s, 1, 59);
-        float fillW = 210f * s * k;
-        float fillH = 23f * s * k;
-        Draw(ProgressTexture, texProgress, cx - fillW / 2f, h - 130f * s - fillH / 2f, fillW * loadingProgress * 0.01f, fillH, 1, 91, 210, 23);
+        Draw(LoadingArt.FullScreenPicture, texFullScreen, 0, 0, w, h, r.X, r.Y, r.Width, r.Height);
+        Centred(LoadingArt.OrnamentPiece, h - 60f * s);
+        int frame = (int)(loadingClock * 2f) % LoadingArt.LoadingTexts.Length;
+        Centred(LoadingArt.LoadingTextPiece(frame), h - 100f * s);
+        Centred(LoadingArt.BarTrackPiece, h - 130f * s);
+        var fill = LoadingArt.BarFillPiece;
+        float fillW = fill.Width * s * k;
+        float fillH = fill.Height * s * k;
+        Draw(LoadingArt.ProgressAtlas, texProgress, cx - fillW / 2f, h - 130f * s - fillH / 2f, fillW * loadingProgress * 0.01f, fillH, fill.X, fill.Y, fill.Width, fill.Height);
 
         Gui.Color = Color.Black;
         Gui.Label(new Rect(w - 100f, h - 30f, 100f, 30f), VersionText, 24f);
@@ -330,10 +337,10 @@ public sealed class AutoFade : Script
         Gui.Label(new Rect(w - 102f, h - 32f, 100f, 30f), VersionText, 24f);
         Gui.Color = before;
 
-        void Centred(float sw, float sh, float centreY, float sx, float sy)
+        void Centred(Rect piece, float centreY)
         {
-            float dw = sw * s * k, dh = sh * s * k;
-            Draw(ProgressTexture, texProgress, cx - dw / 2f, centreY - dh / 2f, dw, dh, sx, sy, sw, sh);
+            float dw = piece.Width * s * k, dh = piece.Height * s * k;
+            Draw(LoadingArt.ProgressAtlas, texProgress, cx - dw / 2f, centreY - dh / 2f, dw, dh, piece.X, piece.Y, piece.Width, piece.Height);
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 namespace Emberhollow;
 
 /// <summary>The compact JSON text form: no blanks; \" \\ \b \f \n \r \t; other characters outside space..tilde as \u with four lower-case hex digits.</summary>

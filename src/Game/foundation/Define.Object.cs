@@ -11,8 +11,7 @@ public static partial class Define
         get
         {
             if (instance != null && Component.IsAlive(instance) && World.HasCurrent && instance.World == World.Current) return instance;
-            var obj = new SceneObject(World.Current, DefineObject.ObjectName);
-            instance = obj.AddComponent<DefineObject>();
+            instance = DefineObject.Build(World.Current);
             return instance;
         }
     }

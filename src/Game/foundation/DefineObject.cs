@@ -10,6 +10,9 @@ public sealed class DefineObject : Script
 {
     public const string ObjectName = "Define";
 
+    /// <summary>The object "Define" carrying the script; it keeps itself across loads when it wakes.</summary>
+    public static DefineObject Build(World world) => new SceneObject(world, ObjectName).AddComponent<DefineObject>();
+
     protected override void Awake()
     {
         SceneObject.KeepOnLoad(SceneObject);

@@ -12,8 +12,8 @@ namespace Emberhollow;
 public partial class GameBasic : Script
 {
     public const int MaxUTCGetTime = 300;
-    public const string PanelTemplatePrefix = "Panel/";
-    public const string PoolTemplatePrefix = "Prefabs/Gen/";
+    public const string PanelTemplatePrefix = GamePaths.PanelPrefix;
+    public const string PoolTemplatePrefix = GamePaths.GenPrefix;
     /// <summary>A panel at or beyond this local x or y is parked out of sight.</summary>
     public const float ParkedPanelLimit = 1000f;
 
@@ -94,7 +94,7 @@ public partial class GameBasic : Script
             World.DestroyImmediate(obj);
             return null;
         }
-        var camera = m_camera.Length > 1 && GameLayers.LayerToName(obj.Layer) == "UIFore" ? m_camera[1] : m_camera.Length > 0 ? m_camera[0] : null;
+        var camera = m_camera.Length > 1 && obj.Layer == GameLayers.UIFore ? m_camera[1] : m_camera.Length > 0 ? m_camera[0] : null;
         var under = parent ?? camera?.Transform;
         if (under != null) obj.Transform.SetParent(under, false);
         obj.Transform.LocalPosition = Vector3.Zero;
@@ -192,20 +192,20 @@ public partial class GameBasic : Script
 
     public virtual void ShowLoadingBar(bool show)
     {
-        var panel = GetPanel("PanelLoading");
+        var panel = GetPanel(UIPanelLoading.PanelName);
         if (panel == null) return;
         if (show) panel.OnIn();
         else panel.OnOut(false);
     }
 
     public virtual void ShowNoticMessagebox(string text)
-        => GetPanel<UIPanelMessagebox>("PanelMessagebox")?.Show(MessageboxKind.Notic, text, null, null);
+        => GetPanel<UIPanelMessagebox>(UIPanelMessagebox.PanelName)?.Show(MessageboxKind.Notic, text, null, null);
 
     public virtual void ShowOneButtonMessagebox(string text, Define.SimpleCallback? onOk)
-        => GetPanel<UIPanelMessagebox>("PanelMessagebox")?.Show(MessageboxKind.OneButto, text, onOk, null);
+        => GetPanel<UIPanelMessagebox>(UIPanelMessagebox.PanelName)?.Show(MessageboxKind.OneButto, text, onOk, null);
 
     public virtual void ShowTwoButtonMessagebox(string text, Define.SimpleCallback? onOk, Define.SimpleCallback? onCancel)
-        => GetPanel<UIPanelMessagebox>("PanelMessagebox")?.Show(MessageboxKind.TowButto, text, onOk, onCancel);
+        => GetPanel<UIPanelMessagebox>(UIPanelMessagebox.PanelName)?.Show(MessageboxKind.TowButto, text, onOk, onCancel);
 
     // ---- cameras
 

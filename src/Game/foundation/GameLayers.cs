@@ -1,5 +1,3 @@
-using System.Collections;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>The layers the game names.</summary>

@@ -10,13 +10,23 @@ namespace Emberhollow;
 /// </summary>
 public sealed class GameLogo : GameBasic
 {
-    public const string SceneName = "GameLogo";
-    public const string LobbyScene = "GameLobby";
-    public const string VersionLabelText = "Ver 1.00";
+    public const string SceneName = GamePaths.SceneLogo;
+    public const string LobbyScene = GamePaths.SceneLobby;
+    public const string VersionLabelText = AutoFade.VersionText;
 
     public UILabel? m_strVersion;
     /// <summary>The login reply's "GameData": above 0 the server holds a newer save of this player.</summary>
     public int hasServerSave;
+
+    /// <summary>The version label in the bottom-right corner of the start-up screen.</summary>
+    public static UILabel BuildVersionLabel(Transform parent)
+    {
+        var version = UIBuild.Node(parent, "Version");
+        version.Layer = GameLayers.UI;
+        return version.AddComponent<UILabel>()
+            .At(Screen.DesignWidth / 2f - 12f, -Screen.DesignHeight / 2f + 14f)
+            .Pivoted(UIPivot.BottomRight).Sized(160, 30).TextSize(22);
+    }
 
     protected override void Awake()
     {

@@ -26,6 +26,13 @@ public static class GamePaths
     /// <summary>The recycling list's cheap row.</summary>
     public const string BlankContent = "Prefabs/DragableBlankContent";
 
+    // ---- Kept device objects ----
+
+    /// <summary>The ad wrapper, made by the lobby once per run.</summary>
+    public const string VideoAdsManager = GenPrefix + "VideoAdsManager";
+    /// <summary>The notification manager, made by the lobby once per run.</summary>
+    public const string LocalPushManager = GenPrefix + "LocalPushManager";
+
     public static string Panel(string name) => PanelPrefix + name;
     public static string Gen(string name) => GenPrefix + name;
 

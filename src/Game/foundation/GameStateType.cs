@@ -1,5 +1,3 @@
-using System.Collections;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>Which scene a controller runs.</summary>

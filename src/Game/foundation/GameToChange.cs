@@ -8,10 +8,10 @@ namespace Emberhollow;
 /// </summary>
 public sealed class GameToChange : Script
 {
-    public const string SceneName = "GameToChange";
+    public const string SceneName = GamePaths.SceneChange;
 
     /// <summary>The scene to load next.</summary>
-    public static string m_to_idx = "GameLogo";
+    public static string m_to_idx = GamePaths.SceneLogo;
 
     protected override void Start() => StartRoutine(ChangeRoutine());
 

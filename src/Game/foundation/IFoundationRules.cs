@@ -1,5 +1,3 @@
-using Emberhollow.Engine;
-
 namespace Emberhollow;
 
 /// <summary>

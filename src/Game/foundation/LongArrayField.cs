@@ -1,4 +1,3 @@
-using System.Globalization;
 namespace Emberhollow;
 
 internal sealed class LongArrayField : SaveField

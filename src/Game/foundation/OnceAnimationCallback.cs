@@ -1,4 +1,3 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>A callback that takes the name of the object whose animation called it.</summary>

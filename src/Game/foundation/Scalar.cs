@@ -1,4 +1,3 @@
-using System.Globalization;
 namespace Emberhollow;
 
 /// <summary>The kinds of single saved numbers.</summary>

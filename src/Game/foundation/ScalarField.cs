@@ -1,4 +1,3 @@
-using System.Globalization;
 namespace Emberhollow;
 
 /// <summary>A single number: its text form, its parse, its range, and its start and reset values.</summary>

@@ -1,4 +1,3 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 public enum SystemLanguage { Other, English, Korean, Japanese, Chinese, ChineseSimplified, ChineseTraditional, Spanish }

@@ -1,4 +1,3 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 public static class SystemLanguages

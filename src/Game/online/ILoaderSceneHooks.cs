@@ -1,5 +1,3 @@
-using System.Collections;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>What the loader asks of the current scene when it delivers a failed request.</summary>

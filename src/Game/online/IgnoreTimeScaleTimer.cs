@@ -1,8 +1,4 @@
-using System.Collections;
 using System.Diagnostics;
-using System.Security.Cryptography;
-using System.Text;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>A stopwatch on real time since start-up, unaffected by the game's time scale.</summary>

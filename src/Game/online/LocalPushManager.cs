@@ -8,7 +8,7 @@ namespace Emberhollow;
 /// </summary>
 public sealed class LocalPushManager : Script
 {
-    public const string TemplatePath = GameBasic.PoolTemplatePrefix + "LocalPushManager";
+    public const string TemplatePath = GamePaths.LocalPushManager;
 
     private static LocalPushManager? _instance;
 

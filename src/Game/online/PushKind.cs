@@ -1,4 +1,3 @@
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>The local notifications the game knows.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>One queued message: its kind, its fields in the order they are sent, and its callback.</summary>

@@ -10,7 +10,7 @@ namespace Emberhollow;
 /// </summary>
 public sealed class VideoAdsManager : Script
 {
-    public const string TemplatePath = GameBasic.PoolTemplatePrefix + "VideoAdsManager";
+    public const string TemplatePath = GamePaths.VideoAdsManager;
     public const string RewardedVideoUnit = "rewardedvideo";
     public const string InterstitialUnit = "interstitial";
     public const string NotReadyText = "Ads not ready!";

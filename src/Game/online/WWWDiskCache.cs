@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using Emberhollow.Engine;

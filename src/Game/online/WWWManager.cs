@@ -49,15 +49,18 @@ public sealed class WWWManager : Script
             if (_instance != null) return _instance;
             var world = World.Current;
             _instance = world.FindFirst<WWWManager>();
-            if (_instance == null)
-            {
-                var obj = new SceneObject(world, ObjectName);
-                SceneObject.KeepOnLoad(obj);
-                _instance = obj.AddComponent<WWWManager>();
-            }
+            _instance ??= Build(world);
             return _instance;
         }
         set => _instance = value;
+    }
+
+    /// <summary>The kept object "_WWWManager" carrying a new loader.</summary>
+    public static WWWManager Build(World world)
+    {
+        var obj = new SceneObject(world, ObjectName);
+        SceneObject.KeepOnLoad(obj);
+        return obj.AddComponent<WWWManager>();
     }
 
     protected override void OnAttached() => _attached = true;

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Diagnostics;
-using System.Security.Cryptography;
-using System.Text;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>Finished requests by lower-cased key, their handles kept alive for later hits.</summary>

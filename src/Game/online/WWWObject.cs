@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Diagnostics;
-using System.Security.Cryptography;
-using System.Text;
 using Emberhollow.Engine;
 namespace Emberhollow;
 

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Diagnostics;
-using System.Security.Cryptography;
 using System.Text;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>The pending body of the next form post: key=value pairs joined by "&amp;", unescaped.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Diagnostics;
-using System.Security.Cryptography;
-using System.Text;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>Waiting and running requests; at most <see cref="Limit"/> run at once.</summary>

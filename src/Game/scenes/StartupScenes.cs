@@ -11,7 +11,7 @@ public static class StartupScenes
         var camera = new SceneObject(world, "Main Camera") { Tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();
         cam.BackgroundColor = Color.Black;
-        new SceneObject(world, "GameToChange").AddComponent<GameToChange>();
+        new SceneObject(world, GameToChange.SceneName).AddComponent<GameToChange>();
     }
 
     /// <summary>
@@ -22,18 +22,9 @@ public static class StartupScenes
     {
         var cam2d = SceneParts.GameCamera(world, new Color(0.04f, 0.02f, 0.05f));
         var (uiCam, panelCommon) = SceneParts.UserInterface(world);
-        var uiCamera = uiCam.SceneObject;
+        var label = GameLogo.BuildVersionLabel(uiCam.Transform);
 
-        var version = new SceneObject(world, "Version") { Layer = GameLayers.UI };
-        version.Transform.SetParent(uiCamera.Transform, false);
-        version.Transform.LocalPosition = new Vector3(Screen.DesignWidth / 2f - 12f, -Screen.DesignHeight / 2f + 14f, 0);
-        var label = version.AddComponent<UILabel>();
-        label.Pivot = UIPivot.BottomRight;
-        label.Width = 160;
-        label.Height = 30;
-        label.FontSize = 22;
-
-        var controllerObject = new SceneObject(world, "GameLogo") { Tag = "GameState" };
+        var controllerObject = new SceneObject(world, GameLogo.SceneName) { Tag = "GameState" };
         var logo = controllerObject.AddComponent<GameLogo>();
         logo.m_camera2d = cam2d;
         logo.m_camera = [uiCam];
