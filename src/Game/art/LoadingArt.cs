@@ -174,7 +174,7 @@ public static class LoadingArt
         const float cx = 64f, cy = 73f, ring = 45f;
         const int dots = 12;
         c.FillEllipse(cx, cy, 60, 60, Paint.Radial(new(cx, cy), 60,
-            new GradientStop(0, Hex("#FF8A3044")), new GradientStop(0.7f, Hex("#FF5A1A18")), new GradientStop(1, Palette.EmberFade)));
+            new GradientStop(0, Hex("#FF8A3044")), new GradientStop(0.7f, Hex("#FF5A1A18")), new GradientStop(1, Palette.FlameFade)));
         c.StrokeEllipse(cx, cy, ring, ring, 2f, Hex("#FFB45A30"));
         // The head of the comet turns a full circle over the eight frames.
         float head = frame * 360f / IconFrames - 90f;

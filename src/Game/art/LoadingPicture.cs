@@ -268,7 +268,7 @@ internal static class LoadingPicture
         const float y = 150f;
         float size = MathF.Min(92f, 500f / MathF.Max(1f, LoadingArt.TextWidth(name, 1f)));
         var pos = new Vector2(Cx, y);
-        SoftEllipse(c, Cx, y - 8, 320, 100, new GradientStop(0, Hex("#FF8A3A50")), new GradientStop(1, Palette.EmberFade));
+        SoftEllipse(c, Cx, y - 8, 320, 100, new GradientStop(0, Hex("#FF8A3A50")), new GradientStop(1, Palette.FlameFade));
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.PI / 8f;

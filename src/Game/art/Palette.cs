@@ -61,6 +61,6 @@ public static class Palette
 
     // start-up and loading
 
-    /// <summary>An ember glow fading to nothing (the outer stop of the loading icon's and the title's glow).</summary>
-    public static readonly Color EmberFade = Color.FromHex("#FF5A1A00");
+    /// <summary>A flame glow fading to nothing (the outer stop of the loading icon's and the title's glow).</summary>
+    public static readonly Color FlameFade = Color.FromHex("#FF5A1A00");
 }
