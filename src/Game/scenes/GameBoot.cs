@@ -23,6 +23,7 @@ public static class GameBoot
         ActorTemplates.RegisterAll();
         BattleScene.RegisterTemplates();
         LobbyScene.RegisterTemplates();
+        ProgressionTemplates.RegisterAll();
         world.Scenes.Register(FirstScene, StartupScenes.BuildSceneChange);
         world.Scenes.Register(GameLogo.SceneName, StartupScenes.BuildLogo);
         world.Scenes.Register(GameLobby.SceneName, LobbyScene.Build);

@@ -1,0 +1,16 @@
+using Emberhollow.Engine;
+
+namespace Emberhollow;
+
+/// <summary>Registers the progression panels' templates, pictures and effects.</summary>
+public static class ProgressionTemplates
+{
+    public static void RegisterAll()
+    {
+        // ---- Dragon list and eggs ----
+
+        // ---- Field and food ----
+
+        // ---- Tutorial ----
+    }
+}
