@@ -15,8 +15,28 @@ public static class BattleArt
     public const int LandscapeHeight = 1300;
     /// <summary>Frames of the stamina ring, empty to full.</summary>
     public const int GaugeFrames = 21;
+    /// <summary>The atlas of the battle screen's own sprites.</summary>
+    public const string Atlas = "Battle";
 
     private static Color Hex(string h) => Color.FromHex(h);
+
+    // ---- Sprite names
+
+    public const string Pedestal = "launch_pedestal";
+    public const string TopBar = "battle_topbar";
+    public const string Counter = "battle_counter";
+    public const string StagePlate = "battle_stage_plate";
+    public const string ExitButton = "battle_exit";
+    public const string SortieBarBack = "sortie_bar_bg";
+    public const string SortieBarFill = "sortie_bar_fill";
+    public const string SortieFlame = "sortie_flame";
+    public const string BuffBadge = "buff_badge";
+    public const string BuffPotion = "buff_potion";
+    public const string LightningSegment = "lightning_segment";
+    public const string ResultRibbon = "result_ribbon";
+    public const string ResultRow = "result_row";
+    public const string ResultIconStage = "result_icon_stage";
+    public const string ResultIconKill = "result_icon_kill";
 
     public static string LandscapeTexture(int index) => "battle_landscape_" + index.ToString("00", CultureInfo.InvariantCulture);
 
@@ -47,23 +67,23 @@ public static class BattleArt
         for (int f = 0; f < GaugeFrames; f++)
         {
             float fill = f / (float)(GaugeFrames - 1);
-            ArtLibrary.RegisterSprite(GaugeSprite(f), 120, 120, c => GaugeRing(c, fill), atlas: "Battle");
+            ArtLibrary.RegisterSprite(GaugeSprite(f), 120, 120, c => PaintGaugeRing(c, fill), atlas: Atlas);
         }
-        ArtLibrary.RegisterSprite("launch_pedestal", 150, 80, Pedestal, atlas: "Battle");
-        ArtLibrary.RegisterSprite("battle_topbar", 64, 64, TopBar, SpriteBorder.All(24), "Battle");
-        ArtLibrary.RegisterSprite("battle_counter", 64, 48, Counter, new SpriteBorder(22, 0, 22, 0), "Battle");
-        ArtLibrary.RegisterSprite("battle_stage_plate", 320, 72, StagePlate, atlas: "Battle");
-        ArtLibrary.RegisterSprite("battle_exit", 80, 80, ExitButton, atlas: "Battle");
-        ArtLibrary.RegisterSprite("sortie_bar_bg", 64, 34, SortieBarBack, new SpriteBorder(20, 0, 20, 0), "Battle");
-        ArtLibrary.RegisterSprite("sortie_bar_fill", 64, 22, SortieBarFill, new SpriteBorder(12, 0, 12, 0), "Battle");
-        ArtLibrary.RegisterSprite("sortie_flame", 56, 56, SortieFlame, atlas: "Battle");
-        ArtLibrary.RegisterSprite("buff_badge", 64, 56, BuffBadge, new SpriteBorder(26, 0, 26, 0), "Battle");
-        ArtLibrary.RegisterSprite("buff_potion", 48, 56, Potion, atlas: "Battle");
-        ArtLibrary.RegisterSprite(LightningBolt.SegmentSprite, 48, 30, LightningSegment, new SpriteBorder(12, 0, 12, 0), "Battle");
-        ArtLibrary.RegisterSprite("result_ribbon", 460, 110, Ribbon);
-        ArtLibrary.RegisterSprite("result_row", 64, 64, ResultRow, SpriteBorder.All(20));
-        ArtLibrary.RegisterSprite("result_icon_stage", 52, 52, StageFlag);
-        ArtLibrary.RegisterSprite("result_icon_kill", 52, 52, Skull);
+        ArtLibrary.RegisterSprite(Pedestal, 150, 80, PaintPedestal, atlas: Atlas);
+        ArtLibrary.RegisterSprite(TopBar, 64, 64, PaintTopBar, SpriteBorder.All(24), Atlas);
+        ArtLibrary.RegisterSprite(Counter, 64, 48, PaintCounter, new SpriteBorder(22, 0, 22, 0), Atlas);
+        ArtLibrary.RegisterSprite(StagePlate, 320, 72, PaintStagePlate, atlas: Atlas);
+        ArtLibrary.RegisterSprite(ExitButton, 80, 80, PaintExitButton, atlas: Atlas);
+        ArtLibrary.RegisterSprite(SortieBarBack, 64, 34, PaintSortieBarBack, new SpriteBorder(20, 0, 20, 0), Atlas);
+        ArtLibrary.RegisterSprite(SortieBarFill, 64, 22, PaintSortieBarFill, new SpriteBorder(12, 0, 12, 0), Atlas);
+        ArtLibrary.RegisterSprite(SortieFlame, 56, 56, PaintSortieFlame, atlas: Atlas);
+        ArtLibrary.RegisterSprite(BuffBadge, 64, 56, PaintBuffBadge, new SpriteBorder(26, 0, 26, 0), Atlas);
+        ArtLibrary.RegisterSprite(BuffPotion, 48, 56, PaintPotion, atlas: Atlas);
+        ArtLibrary.RegisterSprite(LightningSegment, 48, 30, PaintLightningSegment, new SpriteBorder(12, 0, 12, 0), Atlas);
+        ArtLibrary.RegisterSprite(ResultRibbon, 460, 110, PaintRibbon);
+        ArtLibrary.RegisterSprite(ResultRow, 64, 64, PaintResultRow, SpriteBorder.All(20));
+        ArtLibrary.RegisterSprite(ResultIconStage, 52, 52, PaintStageFlag);
+        ArtLibrary.RegisterSprite(ResultIconKill, 52, 52, PaintSkull);
     }
 
     // ---- landscapes
@@ -199,7 +219,7 @@ public static class BattleArt
 
     // ---- launch slot
 
-    private static void Pedestal(ICanvas c)
+    private static void PaintPedestal(ICanvas c)
     {
         c.FillEllipse(75, 46, 72, 30, Hex("#00000050"));
         c.FillEllipse(75, 40, 66, 26, Paint.Linear(new(0, 14), new(0, 66), Hex("#9C8A78"), Hex("#4A3C30")));
@@ -209,7 +229,7 @@ public static class BattleArt
     }
 
     /// <summary>The stamina ring: a dark track and a glowing arc that runs clockwise from the top.</summary>
-    private static void GaugeRing(ICanvas c, float fill)
+    private static void PaintGaugeRing(ICanvas c, float fill)
     {
         const float cx = 60, cy = 60, r = 50;
         c.StrokeEllipse(cx, cy, r, r, 11, Hex("#1A0E0AB0"));
@@ -234,20 +254,20 @@ public static class BattleArt
 
     // ---- top bar and buttons
 
-    private static void TopBar(ICanvas c)
+    private static void PaintTopBar(ICanvas c)
     {
         c.FillRoundedRect(0, 0, 64, 64, 22, Paint.Linear(new(0, 0), new(0, 64), Hex("#4A2A1CF0"), Hex("#1E100AF0")));
         c.StrokeRoundedRect(2, 2, 60, 60, 20, 3, Hex("#E8B45A"));
         c.StrokeRoundedRect(7, 7, 50, 50, 16, 1.5f, Hex("#FFE8B060"));
     }
 
-    private static void Counter(ICanvas c)
+    private static void PaintCounter(ICanvas c)
     {
         c.FillRoundedRect(1, 2, 62, 44, 21, Paint.Linear(new(0, 2), new(0, 46), Hex("#120A06E0"), Hex("#2E1A10E0")));
         c.StrokeRoundedRect(1, 2, 62, 44, 21, 2, Hex("#A07840"));
     }
 
-    private static void StagePlate(ICanvas c)
+    private static void PaintStagePlate(ICanvas c)
     {
         var plate = new VectorPath().MoveTo(20, 6).LineTo(300, 6).LineTo(318, 36).LineTo(300, 66).LineTo(20, 66).LineTo(2, 36).Close();
         c.Fill(plate, Paint.Linear(new(0, 6), new(0, 66), Hex("#B0382A"), Hex("#5E160E")));
@@ -255,7 +275,7 @@ public static class BattleArt
         c.Line(24, 14, 296, 14, 2, Hex("#FFFFFF40"));
     }
 
-    private static void ExitButton(ICanvas c)
+    private static void PaintExitButton(ICanvas c)
     {
         c.FillEllipse(40, 42, 37, 37, Hex("#00000060"));
         c.FillEllipse(40, 39, 36, 36, Paint.Linear(new(0, 3), new(0, 75), Hex("#E86A4A"), Hex("#8A2414")));
@@ -267,19 +287,19 @@ public static class BattleArt
         c.FillPolygon(Hex("#FFF3DC"), new Vector2(58, 29), new Vector2(68, 39), new Vector2(58, 49));
     }
 
-    private static void SortieBarBack(ICanvas c)
+    private static void PaintSortieBarBack(ICanvas c)
     {
         c.FillRoundedRect(1, 1, 62, 32, 16, Paint.Linear(new(0, 1), new(0, 33), Hex("#1A0E0AE8"), Hex("#3A2416E8")));
         c.StrokeRoundedRect(1, 1, 62, 32, 16, 2.5f, Hex("#E8B45A"));
     }
 
-    private static void SortieBarFill(ICanvas c)
+    private static void PaintSortieBarFill(ICanvas c)
     {
         c.FillRoundedRect(0, 0, 64, 22, 11, Paint.Linear(new(0, 0), new(0, 22), Hex("#FFE08A"), Hex("#FF6A1E")));
         c.FillRoundedRect(4, 3, 56, 6, 3, Hex("#FFFFFF70"));
     }
 
-    private static void SortieFlame(ICanvas c)
+    private static void PaintSortieFlame(ICanvas c)
     {
         c.FillEllipse(28, 30, 26, 26, Paint.Radial(new(28, 30), 26, Hex("#FFB04AA0"), Hex("#FFB04A00")));
         var flame = new VectorPath().MoveTo(28, 6).CubicTo(40, 20, 46, 30, 42, 40).CubicTo(38, 50, 18, 50, 14, 40).CubicTo(10, 30, 18, 22, 28, 6).Close();
@@ -288,13 +308,13 @@ public static class BattleArt
         c.Fill(core, Hex("#FFF8D8"));
     }
 
-    private static void BuffBadge(ICanvas c)
+    private static void PaintBuffBadge(ICanvas c)
     {
         c.FillRoundedRect(1, 2, 62, 52, 24, Paint.Linear(new(0, 2), new(0, 54), Hex("#7A1E3AE8"), Hex("#3A0A1AE8")));
         c.StrokeRoundedRect(1, 2, 62, 52, 24, 2.5f, Hex("#FF8AB0"));
     }
 
-    private static void Potion(ICanvas c)
+    private static void PaintPotion(ICanvas c)
     {
         c.FillRoundedRect(18, 4, 12, 10, 2, Hex("#C8A070"));
         var bottle = new VectorPath().MoveTo(19, 13).LineTo(29, 13).LineTo(29, 22).CubicTo(42, 26, 44, 50, 24, 52).CubicTo(4, 50, 6, 26, 19, 22).Close();
@@ -303,7 +323,7 @@ public static class BattleArt
         c.FillEllipse(18, 36, 4, 7, Hex("#FFFFFF90"));
     }
 
-    private static void LightningSegment(ICanvas c)
+    private static void PaintLightningSegment(ICanvas c)
     {
         c.FillRoundedRect(0, 3, 48, 24, 12, Hex("#7AD8FF50"));
         c.FillRoundedRect(4, 9, 40, 12, 6, Hex("#C8F0FFC0"));
@@ -312,7 +332,7 @@ public static class BattleArt
 
     // ---- result popup
 
-    private static void Ribbon(ICanvas c)
+    private static void PaintRibbon(ICanvas c)
     {
         c.FillPolygon(Hex("#7A1E14"), new Vector2(0, 40), new Vector2(60, 40), new Vector2(60, 96), new Vector2(0, 96), new Vector2(22, 68));
         c.FillPolygon(Hex("#7A1E14"), new Vector2(460, 40), new Vector2(400, 40), new Vector2(400, 96), new Vector2(460, 96), new Vector2(438, 68));
@@ -321,13 +341,13 @@ public static class BattleArt
         c.Stroke(band, 3, Hex("#FFD36B"));
     }
 
-    private static void ResultRow(ICanvas c)
+    private static void PaintResultRow(ICanvas c)
     {
         c.FillRoundedRect(1, 1, 62, 62, 18, Paint.Linear(new(0, 1), new(0, 63), Hex("#3A2216D0"), Hex("#22120CD0")));
         c.StrokeRoundedRect(1, 1, 62, 62, 18, 2, Hex("#8A6034"));
     }
 
-    private static void StageFlag(ICanvas c)
+    private static void PaintStageFlag(ICanvas c)
     {
         c.Line(12, 6, 12, 48, 4, Hex("#E8D8B0"));
         var flag = new VectorPath().MoveTo(14, 8).CubicTo(26, 2, 34, 14, 46, 8).LineTo(46, 28).CubicTo(34, 34, 26, 22, 14, 28).Close();
@@ -335,7 +355,7 @@ public static class BattleArt
         c.FillEllipse(12, 48, 8, 3, Hex("#00000060"));
     }
 
-    private static void Skull(ICanvas c)
+    private static void PaintSkull(ICanvas c)
     {
         c.FillEllipse(26, 22, 18, 17, Hex("#F4ECDC"));
         c.FillRoundedRect(16, 30, 20, 14, 4, Hex("#F4ECDC"));

@@ -151,7 +151,7 @@ public sealed partial class GDragon : GClient
         attackPhase = 0;
         hitCount = 0;
         RollSkill();
-        scene?.play_wave("sortie", false);
+        scene?.play_wave(BattleSounds.Sortie, false);
     }
 
     private void RollSkill()
@@ -318,7 +318,7 @@ public sealed partial class GDragon : GClient
             obj.Transform.LocalPosition = localPosition + DirectionTo(target) * 0.4f;
             obj.Transform.LocalEulerAngles = Transform.LocalEulerAngles;
             obj.GetComponent<GBreath>()?.Initialize(damage, target, (PropertyType)property);
-            c.play_wave("skill_breath", false);
+            c.play_wave(BattleSounds.SkillBreath, false);
         }
         staminaCost = 1;
     }
@@ -333,13 +333,13 @@ public sealed partial class GDragon : GClient
         var c = scene;
         if (c != null)
         {
-            var fx = c.CreateGame2DEffect(critical ? "EffDamage01" : "EffDamage00", target.GetCenter());
+            var fx = c.CreateGame2DEffect(critical ? ActorTemplates.EffectHitCritical : ActorTemplates.EffectHit, target.GetCenter());
             if (fx != null) fx.Transform.LocalEulerAngles = Transform.LocalEulerAngles;
-            c.play_wave(critical ? "damage_critical" : "damage_normal", false);
+            c.play_wave(critical ? BattleSounds.DamageCritical : BattleSounds.DamageNormal, false);
         }
         var scale = GameFormula.hitFontScale;
         target.SetDamage(this, damage, (PropertyType)property);
-        c?.CreateDamageFont(critical ? "DamageFontCRT" : "DamageFont", BigNumber.FormatDisplayNumber(damage, true), localPosition, scale);
+        c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(damage, true), localPosition, scale);
     }
 
     public override void onAnimEndAttack()

@@ -82,8 +82,8 @@ public sealed class GEnemy : GClient
             appearProgress = 1f;
             SetState(ClientState.Idle);
             float s = IsBoss ? 1f : 0.6f;
-            scene?.CreateGame2DEffect("EffDust00", Transform.Parent ?? Transform, localPosition, new Vector3(s, s, 1));
-            scene?.play_wave("appear", false);
+            scene?.CreateGame2DEffect(ActorTemplates.EffectDust, Transform.Parent ?? Transform, localPosition, new Vector3(s, s, 1));
+            scene?.play_wave(BattleSounds.Appear, false);
             if (battle is { } b) b.appearEnemyCount++;
         }
         localPosition = Vector3.LerpUnclamped(startPosition, targetPosition, appearProgress);
@@ -177,9 +177,9 @@ public sealed class GEnemy : GClient
     public override void UpdateDie(float dt)
     {
         if (removeState != -1) return;
-        scene?.play_wave("enemydie", false);
+        scene?.play_wave(BattleSounds.EnemyDie, false);
         float s = IsBoss ? 2f : 1f;
-        scene?.CreateGame2DEffect("EffMonsterDie00", Transform.Parent ?? Transform, GetCenter(), new Vector3(s, s, 1));
+        scene?.CreateGame2DEffect(ActorTemplates.EffectBurst, Transform.Parent ?? Transform, GetCenter(), new Vector3(s, s, 1));
         localPosition = GameBasic.ParkedPosition;
         SceneObject.SetActive(false);
     }

@@ -8,7 +8,8 @@ namespace Emberhollow;
 /// </summary>
 public sealed class LightningBolt : Script
 {
-    public const string SegmentSprite = "lightning_segment";
+    /// <summary>The pooled bolt's template (short name).</summary>
+    public const string TemplateName = "obLightningBoltSpline";
     public const float LifeTime = 0.28f;
     /// <summary>Curve samples between two points.</summary>
     public const int StepsPerSpan = 5;
@@ -69,7 +70,7 @@ public sealed class LightningBolt : Script
             art.Transform.SetParent(node.Transform, false);
             art.Transform.LocalScale = new Vector3(1f / pixelsPerUnit, 1f / pixelsPerUnit, 1);
             var sprite = art.AddComponent<UISprite>();
-            sprite.SpriteName = SegmentSprite;
+            sprite.SpriteName = BattleArt.LightningSegment;
             sprite.Type = UISpriteType.Sliced;
             sprite.Height = 30;
             sprite.Depth = depth;
