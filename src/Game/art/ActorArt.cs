@@ -19,9 +19,9 @@ public static class ActorArt
     public const int DragonSize = 160, WingWidth = 96, WingHeight = 112, IconSize = 96, EnemySize = 128;
 
     /// <summary>One element's colours: body, belly, dark outline, glow.</summary>
-    public readonly record struct Palette(Color Body, Color Belly, Color Dark, Color Glow);
+    public readonly record struct ElementColours(Color Body, Color Belly, Color Dark, Color Glow);
 
-    private static readonly Palette[] Palettes =
+    private static readonly ElementColours[] Palettes =
     [
         new(Hex("#6FBF4A"), Hex("#E4D98C"), Hex("#2D4A1C"), Hex("#B7F27A")), // Land
         new(Hex("#F0582B"), Hex("#FFD07A"), Hex("#5E1A0C"), Hex("#FFB347")), // Fire
@@ -30,9 +30,20 @@ public static class ActorArt
         new(Hex("#F5C542"), Hex("#FFF6CF"), Hex("#6B4B0A"), Hex("#FFF2A0")), // Light
     ];
 
-    public static Palette PaletteOf(int element) => Palettes[((element % 5) + 5) % 5];
+    public static ElementColours PaletteOf(int element) => Palettes[((element % 5) + 5) % 5];
 
     private static Color Hex(string h) => Color.FromHex(h);
+
+    // ---- Colours more than one picture here uses
+
+    /// <summary>The pupils of the dragons and the enemies.</summary>
+    private static readonly Color Pupil = Hex("#1B1020");
+    /// <summary>Deep gold: the lower half of the crown and the coin.</summary>
+    private static readonly Color GoldDeep = Hex("#E0A020");
+    /// <summary>The coin's rim shadow and its letter.</summary>
+    private static readonly Color CoinDark = Hex("#8A5A00");
+    /// <summary>The piece's outline and facet line.</summary>
+    private static readonly Color GemOutline = Hex("#3A1C6A");
 
     private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);
 
@@ -117,7 +128,7 @@ public static class ActorArt
         {
             float ex = cx + s * 13, ey = 50;
             c.FillEllipse(ex, ey, 8, 9, Color.White);
-            c.FillEllipse(ex + s * 1.5f, ey + 1, 5, 6.5f, Hex("#1B1020"));
+            c.FillEllipse(ex + s * 1.5f, ey + 1, 5, 6.5f, Pupil);
             c.FillEllipse(ex + s * 0.5f - 1.5f, ey - 2.5f, 2, 2, Color.White);
             float lift = 2 + tier * 0.8f;
             c.Line(ex - s * 8, ey - 9 - lift * 0.3f, ex + s * 7, ey - 11 + lift, 3f, p.Dark);
@@ -137,7 +148,7 @@ public static class ActorArt
         }
     }
 
-    private static void PaintHorns(ICanvas c, float cx, float cy, int tier, Palette p)
+    private static void PaintHorns(ICanvas c, float cx, float cy, int tier, ElementColours p)
     {
         float len = 10 + tier * 4;
         int pairs = tier >= 4 ? 2 : 1;
@@ -154,7 +165,7 @@ public static class ActorArt
         }
     }
 
-    private static void PaintTailTip(ICanvas c, float x, float y, int element, Palette p)
+    private static void PaintTailTip(ICanvas c, float x, float y, int element, ElementColours p)
     {
         switch (element)
         {
@@ -197,7 +208,7 @@ public static class ActorArt
     {
         var p = PaletteOf(element);
         c.FillEllipse(48, 48, 46, 46, Paint.Radial(new(48, 40), 50, p.Glow, p.Dark));
-        c.StrokeEllipse(48, 48, 45, 45, 3, Hex("#3A1C10"));
+        c.StrokeEllipse(48, 48, 45, 45, 3, Palette.TextDark);
         c.Save();
         c.Translate(48, 52);
         c.Scale(1.05f, 1.05f);
@@ -212,7 +223,7 @@ public static class ActorArt
         {
             float ex = 80 + s * 13, ey = 46;
             c.FillEllipse(ex, ey, 8, 9, Color.White);
-            c.FillEllipse(ex + s * 1.5f, ey + 1, 5, 6.5f, Hex("#1B1020"));
+            c.FillEllipse(ex + s * 1.5f, ey + 1, 5, 6.5f, Pupil);
             c.FillEllipse(ex - 1.5f, ey - 2.5f, 2, 2, Color.White);
             c.Line(ex - s * 8, ey - 10, ex + s * 7, ey - 9 + tier * 0.8f, 3f, p.Dark);
         }
@@ -283,18 +294,18 @@ public static class ActorArt
         if (boss) PaintCrown(c, cx, cy - ry - 2, p);
     }
 
-    private static void Eye(ICanvas c, float x, float y, float r, int tier, Palette p)
+    private static void Eye(ICanvas c, float x, float y, float r, int tier, ElementColours p)
     {
         c.FillEllipse(x, y, r, r * 1.1f, Color.White);
-        c.FillEllipse(x, y + 1, r * 0.55f, r * 0.75f, tier >= 3 ? Hex("#B3121B") : Hex("#1B1020"));
+        c.FillEllipse(x, y + 1, r * 0.55f, r * 0.75f, tier >= 3 ? Hex("#B3121B") : Pupil);
         c.FillEllipse(x - r * 0.3f, y - r * 0.35f, r * 0.22f, r * 0.22f, Color.White);
         if (tier >= 1) c.Line(x - r, y - r * 1.2f, x + r, y - r * 0.7f, 2.5f, p.Dark);
     }
 
-    private static void PaintCrown(ICanvas c, float cx, float y, Palette p)
+    private static void PaintCrown(ICanvas c, float cx, float y, ElementColours p)
     {
         var crown = VectorPath.Polygon(new(cx - 22, y + 8), new(cx - 22, y - 10), new(cx - 11, y), new(cx, y - 16), new(cx + 11, y), new(cx + 22, y - 10), new(cx + 22, y + 8));
-        c.Fill(crown, Paint.Linear(new(cx, y - 16), new(cx, y + 8), Hex("#FFF0A0"), Hex("#E0A020")));
+        c.Fill(crown, Paint.Linear(new(cx, y - 16), new(cx, y + 8), Palette.Highlight, GoldDeep));
         c.Stroke(crown, 2.5f, Hex("#6B4B0A"));
         c.FillEllipse(cx, y + 1, 4, 4, p.Body);
     }
@@ -320,12 +331,12 @@ public static class ActorArt
 
     private static void RegisterEffects()
     {
-        ArtLibrary.RegisterSprite(Shadow, 96, 32, c => c.FillEllipse(48, 16, 46, 14, Paint.Radial(new(48, 16), 46, Hex("#00000070"), Hex("#00000000"))));
+        ArtLibrary.RegisterSprite(Shadow, 96, 32, c => c.FillEllipse(48, 16, 46, 14, Paint.Radial(new(48, 16), 46, Palette.ShadowDark, Color.Clear)));
         ArtLibrary.RegisterSprite(GaugeBack, 24, 10, c => c.FillRoundedRect(0, 0, 24, 10, 4, Hex("#2A1010D0")), SpriteBorder.All(4));
         ArtLibrary.RegisterSprite(GaugeFill, 24, 10, c =>
         {
             c.FillRoundedRect(1, 1, 22, 8, 3, Paint.Linear(new(0, 1), new(0, 9), Hex("#FF8A7A"), Hex("#D4202A")));
-            c.FillRoundedRect(3, 2, 18, 2, 1, Hex("#FFFFFF60"));
+            c.FillRoundedRect(3, 2, 18, 2, 1, Palette.GleamSoft);
         }, SpriteBorder.All(4));
         for (int e = 0; e < 5; e++)
         {
@@ -338,14 +349,14 @@ public static class ActorArt
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathF.PI / 4;
-                c.Line(48 + MathF.Cos(a) * 14, 48 + MathF.Sin(a) * 14, 48 + MathF.Cos(a) * 42, 48 + MathF.Sin(a) * 42, 6, Hex("#FFF4C8"));
+                c.Line(48 + MathF.Cos(a) * 14, 48 + MathF.Sin(a) * 14, 48 + MathF.Cos(a) * 42, 48 + MathF.Sin(a) * 42, 6, Palette.SparkCream);
             }
             c.FillEllipse(48, 48, 16, 16, Paint.Radial(new(48, 48), 16, Color.White, Hex("#FFE08A00")));
         });
         ArtLibrary.RegisterSprite(Hit, 96, 96, c =>
         {
             c.Fill(VectorPath.Star(48, 48, 8, 44, 18), Hex("#FFFFFFE0"));
-            c.Fill(VectorPath.Star(48, 48, 8, 30, 12), Hex("#FFD36B"));
+            c.Fill(VectorPath.Star(48, 48, 8, 30, 12), Palette.TextGold);
         });
         ArtLibrary.RegisterSprite(HitCritical, 128, 128, c =>
         {
@@ -360,11 +371,11 @@ public static class ActorArt
         });
         ArtLibrary.RegisterSprite(Burst, 128, 128, c =>
         {
-            c.FillEllipse(64, 64, 62, 62, Paint.Radial(new(64, 64), 62, new GradientStop(0, Hex("#FFFFFFF0")), new GradientStop(0.45f, Hex("#FFE08AB0")), new GradientStop(1, Hex("#FF7A2A00"))));
+            c.FillEllipse(64, 64, 62, 62, Paint.Radial(new(64, 64), 62, new GradientStop(0, Hex("#FFFFFFF0")), new GradientStop(0.45f, Hex("#FFE08AB0")), new GradientStop(1, Palette.EmberFade)));
             for (int i = 0; i < 10; i++)
             {
                 float a = i * MathF.PI / 5 + 0.3f;
-                c.FillEllipse(64 + MathF.Cos(a) * 44, 64 + MathF.Sin(a) * 44, 6, 6, Hex("#FFF4C8"));
+                c.FillEllipse(64 + MathF.Cos(a) * 44, 64 + MathF.Sin(a) * 44, 6, 6, Palette.SparkCream);
             }
         });
         ArtLibrary.RegisterSprite(IceBurst, 160, 160, c =>
@@ -390,27 +401,27 @@ public static class ActorArt
         {
             c.FillEllipse(64, 64, 60, 60, Paint.Radial(new(64, 64), 60, Hex("#FFFBE0E0"), Hex("#FFD70000")));
             var bolt = VectorPath.Polygon(new(70, 6), new(40, 66), new(62, 66), new(52, 122), new(92, 52), new(68, 52), new(84, 6));
-            c.Fill(bolt, Hex("#FFF2A0"));
+            c.Fill(bolt, Palette.GoldPale);
             c.Stroke(bolt, 3, Hex("#B8860B"));
         });
         ArtLibrary.RegisterSprite(Coin, 64, 64, c =>
         {
-            c.FillEllipse(32, 34, 28, 28, Hex("#8A5A00"));
-            c.FillEllipse(32, 31, 28, 28, Paint.Linear(new(10, 6), new(54, 58), Hex("#FFF2A0"), Hex("#E0A020")));
+            c.FillEllipse(32, 34, 28, 28, CoinDark);
+            c.FillEllipse(32, 31, 28, 28, Paint.Linear(new(10, 6), new(54, 58), Palette.GoldPale, GoldDeep));
             c.StrokeEllipse(32, 31, 20, 20, 3, Hex("#B8780A"));
-            c.Text("G", new(32, 31), 24, Hex("#8A5A00"));
+            c.Text("G", new(32, 31), 24, CoinDark);
         });
         ArtLibrary.RegisterSprite(Piece, 64, 64, c =>
         {
             var gem = VectorPath.Polygon(new(32, 4), new(58, 24), new(32, 60), new(6, 24));
             c.Fill(gem, Paint.Linear(new(6, 4), new(58, 60), Hex("#E8D4FF"), Hex("#8A4FE0")));
-            c.Stroke(gem, 3, Hex("#3A1C6A"));
-            c.Line(6, 24, 58, 24, 2, Hex("#3A1C6A"));
+            c.Stroke(gem, 3, GemOutline);
+            c.Line(6, 24, 58, 24, 2, GemOutline);
             c.FillPolygon(Hex("#FFFFFFA0"), new Vector2(20, 14), new Vector2(30, 8), new Vector2(26, 22));
         });
     }
 
-    private static void PaintBreath(ICanvas c, Palette p)
+    private static void PaintBreath(ICanvas c, ElementColours p)
     {
         // A cone of element fire, wide end at the top (where it flies), with puffs.
         var cone = new VectorPath().MoveTo(32, 124).QuadTo(2, 60, 10, 16).QuadTo(32, -2, 54, 16).QuadTo(62, 60, 32, 124).Close();
@@ -421,7 +432,7 @@ public static class ActorArt
         c.FillEllipse(44, 70, 8, 8, p.Body.WithAlpha(0.6f));
     }
 
-    private static void PaintZone(ICanvas c, Palette p)
+    private static void PaintZone(ICanvas c, ElementColours p)
     {
         c.FillEllipse(96, 96, 94, 94, Paint.Radial(new(96, 96), 94, new GradientStop(0, p.Glow.WithAlpha(0.75f)), new GradientStop(0.7f, p.Body.WithAlpha(0.45f)), new GradientStop(1, p.Body.WithAlpha(0f))));
         c.StrokeEllipse(96, 96, 70, 70, 4, p.Glow.WithAlpha(0.8f));

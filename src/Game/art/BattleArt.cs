@@ -20,6 +20,17 @@ public static class BattleArt
 
     private static Color Hex(string h) => Color.FromHex(h);
 
+    // ---- Colours more than one picture here uses
+
+    /// <summary>A warm amber glow fading to nothing (the pedestal's and the flame's halo).</summary>
+    private static readonly Color AmberFade = Hex("#FFB04A00");
+    /// <summary>The skull's bone white.</summary>
+    private static readonly Color Bone = Hex("#F4ECDC");
+    /// <summary>The exit button's dark red: the foot of its face and its doorway.</summary>
+    private static readonly Color ExitRed = Hex("#8A2414");
+    /// <summary>The ribbon's folded tails.</summary>
+    private static readonly Color RibbonTail = Hex("#7A1E14");
+
     // ---- Sprite names
 
     public const string Pedestal = "launch_pedestal";
@@ -221,11 +232,11 @@ public static class BattleArt
 
     private static void PaintPedestal(ICanvas c)
     {
-        c.FillEllipse(75, 46, 72, 30, Hex("#00000050"));
+        c.FillEllipse(75, 46, 72, 30, Palette.ShadowLight);
         c.FillEllipse(75, 40, 66, 26, Paint.Linear(new(0, 14), new(0, 66), Hex("#9C8A78"), Hex("#4A3C30")));
         c.FillEllipse(75, 36, 58, 19, Paint.Linear(new(0, 17), new(0, 55), Hex("#D8C6A8"), Hex("#8A7660")));
         c.StrokeEllipse(75, 36, 58, 19, 2.5f, Hex("#FFE8B0A0"));
-        c.FillEllipse(75, 36, 30, 9, Paint.Radial(new(75, 36), 30, Hex("#FFB04A90"), Hex("#FFB04A00")));
+        c.FillEllipse(75, 36, 30, 9, Paint.Radial(new(75, 36), 30, Hex("#FFB04A90"), AmberFade));
     }
 
     /// <summary>The stamina ring: a dark track and a glowing arc that runs clockwise from the top.</summary>
@@ -257,7 +268,7 @@ public static class BattleArt
     private static void PaintTopBar(ICanvas c)
     {
         c.FillRoundedRect(0, 0, 64, 64, 22, Paint.Linear(new(0, 0), new(0, 64), Hex("#4A2A1CF0"), Hex("#1E100AF0")));
-        c.StrokeRoundedRect(2, 2, 60, 60, 20, 3, Hex("#E8B45A"));
+        c.StrokeRoundedRect(2, 2, 60, 60, 20, 3, Palette.GoldRim);
         c.StrokeRoundedRect(7, 7, 50, 50, 16, 1.5f, Hex("#FFE8B060"));
     }
 
@@ -271,39 +282,39 @@ public static class BattleArt
     {
         var plate = new VectorPath().MoveTo(20, 6).LineTo(300, 6).LineTo(318, 36).LineTo(300, 66).LineTo(20, 66).LineTo(2, 36).Close();
         c.Fill(plate, Paint.Linear(new(0, 6), new(0, 66), Hex("#B0382A"), Hex("#5E160E")));
-        c.Stroke(plate, 3, Hex("#FFD36B"));
+        c.Stroke(plate, 3, Palette.TextGold);
         c.Line(24, 14, 296, 14, 2, Hex("#FFFFFF40"));
     }
 
     private static void PaintExitButton(ICanvas c)
     {
-        c.FillEllipse(40, 42, 37, 37, Hex("#00000060"));
-        c.FillEllipse(40, 39, 36, 36, Paint.Linear(new(0, 3), new(0, 75), Hex("#E86A4A"), Hex("#8A2414")));
-        c.StrokeEllipse(40, 39, 36, 36, 3, Hex("#FFD36B"));
+        c.FillEllipse(40, 42, 37, 37, Palette.Shadow);
+        c.FillEllipse(40, 39, 36, 36, Paint.Linear(new(0, 3), new(0, 75), Hex("#E86A4A"), ExitRed));
+        c.StrokeEllipse(40, 39, 36, 36, 3, Palette.TextGold);
         // A door with an arrow pointing out of it.
-        c.FillRoundedRect(22, 20, 24, 38, 3, Hex("#FFF3DC"));
-        c.FillRoundedRect(26, 24, 16, 30, 2, Hex("#8A2414"));
-        c.Line(38, 39, 60, 39, 6, Hex("#FFF3DC"));
-        c.FillPolygon(Hex("#FFF3DC"), new Vector2(58, 29), new Vector2(68, 39), new Vector2(58, 49));
+        c.FillRoundedRect(22, 20, 24, 38, 3, Palette.TextLight);
+        c.FillRoundedRect(26, 24, 16, 30, 2, ExitRed);
+        c.Line(38, 39, 60, 39, 6, Palette.TextLight);
+        c.FillPolygon(Palette.TextLight, new Vector2(58, 29), new Vector2(68, 39), new Vector2(58, 49));
     }
 
     private static void PaintSortieBarBack(ICanvas c)
     {
         c.FillRoundedRect(1, 1, 62, 32, 16, Paint.Linear(new(0, 1), new(0, 33), Hex("#1A0E0AE8"), Hex("#3A2416E8")));
-        c.StrokeRoundedRect(1, 1, 62, 32, 16, 2.5f, Hex("#E8B45A"));
+        c.StrokeRoundedRect(1, 1, 62, 32, 16, 2.5f, Palette.GoldRim);
     }
 
     private static void PaintSortieBarFill(ICanvas c)
     {
-        c.FillRoundedRect(0, 0, 64, 22, 11, Paint.Linear(new(0, 0), new(0, 22), Hex("#FFE08A"), Hex("#FF6A1E")));
+        c.FillRoundedRect(0, 0, 64, 22, 11, Paint.Linear(new(0, 0), new(0, 22), Palette.GoldLight, Hex("#FF6A1E")));
         c.FillRoundedRect(4, 3, 56, 6, 3, Hex("#FFFFFF70"));
     }
 
     private static void PaintSortieFlame(ICanvas c)
     {
-        c.FillEllipse(28, 30, 26, 26, Paint.Radial(new(28, 30), 26, Hex("#FFB04AA0"), Hex("#FFB04A00")));
+        c.FillEllipse(28, 30, 26, 26, Paint.Radial(new(28, 30), 26, Hex("#FFB04AA0"), AmberFade));
         var flame = new VectorPath().MoveTo(28, 6).CubicTo(40, 20, 46, 30, 42, 40).CubicTo(38, 50, 18, 50, 14, 40).CubicTo(10, 30, 18, 22, 28, 6).Close();
-        c.Fill(flame, Paint.Linear(new(0, 6), new(0, 50), Hex("#FFE08A"), Hex("#E0401A")));
+        c.Fill(flame, Paint.Linear(new(0, 6), new(0, 50), Palette.GoldLight, Hex("#E0401A")));
         var core = new VectorPath().MoveTo(28, 24).CubicTo(34, 32, 36, 38, 32, 44).CubicTo(28, 48, 22, 46, 22, 40).CubicTo(22, 34, 26, 30, 28, 24).Close();
         c.Fill(core, Hex("#FFF8D8"));
     }
@@ -320,25 +331,25 @@ public static class BattleArt
         var bottle = new VectorPath().MoveTo(19, 13).LineTo(29, 13).LineTo(29, 22).CubicTo(42, 26, 44, 50, 24, 52).CubicTo(4, 50, 6, 26, 19, 22).Close();
         c.Fill(bottle, Paint.Linear(new(0, 13), new(0, 52), Hex("#FF6A8A"), Hex("#B0102E")));
         c.Stroke(bottle, 2, Hex("#4A0A16"));
-        c.FillEllipse(18, 36, 4, 7, Hex("#FFFFFF90"));
+        c.FillEllipse(18, 36, 4, 7, Palette.Gleam);
     }
 
     private static void PaintLightningSegment(ICanvas c)
     {
         c.FillRoundedRect(0, 3, 48, 24, 12, Hex("#7AD8FF50"));
         c.FillRoundedRect(4, 9, 40, 12, 6, Hex("#C8F0FFC0"));
-        c.FillRoundedRect(8, 13, 32, 4, 2, Hex("#FFFFFF"));
+        c.FillRoundedRect(8, 13, 32, 4, 2, Color.White);
     }
 
     // ---- result popup
 
     private static void PaintRibbon(ICanvas c)
     {
-        c.FillPolygon(Hex("#7A1E14"), new Vector2(0, 40), new Vector2(60, 40), new Vector2(60, 96), new Vector2(0, 96), new Vector2(22, 68));
-        c.FillPolygon(Hex("#7A1E14"), new Vector2(460, 40), new Vector2(400, 40), new Vector2(400, 96), new Vector2(460, 96), new Vector2(438, 68));
+        c.FillPolygon(RibbonTail, new Vector2(0, 40), new Vector2(60, 40), new Vector2(60, 96), new Vector2(0, 96), new Vector2(22, 68));
+        c.FillPolygon(RibbonTail, new Vector2(460, 40), new Vector2(400, 40), new Vector2(400, 96), new Vector2(460, 96), new Vector2(438, 68));
         var band = new VectorPath().MoveTo(40, 20).CubicTo(160, 4, 300, 4, 420, 20).LineTo(420, 84).CubicTo(300, 68, 160, 68, 40, 84).Close();
         c.Fill(band, Paint.Linear(new(0, 10), new(0, 84), Hex("#E0503A"), Hex("#9A2418")));
-        c.Stroke(band, 3, Hex("#FFD36B"));
+        c.Stroke(band, 3, Palette.TextGold);
     }
 
     private static void PaintResultRow(ICanvas c)
@@ -352,16 +363,16 @@ public static class BattleArt
         c.Line(12, 6, 12, 48, 4, Hex("#E8D8B0"));
         var flag = new VectorPath().MoveTo(14, 8).CubicTo(26, 2, 34, 14, 46, 8).LineTo(46, 28).CubicTo(34, 34, 26, 22, 14, 28).Close();
         c.Fill(flag, Paint.Linear(new(14, 0), new(46, 0), Hex("#FF6A4A"), Hex("#C0281A")));
-        c.FillEllipse(12, 48, 8, 3, Hex("#00000060"));
+        c.FillEllipse(12, 48, 8, 3, Palette.Shadow);
     }
 
     private static void PaintSkull(ICanvas c)
     {
-        c.FillEllipse(26, 22, 18, 17, Hex("#F4ECDC"));
-        c.FillRoundedRect(16, 30, 20, 14, 4, Hex("#F4ECDC"));
-        c.FillEllipse(19, 22, 5, 6, Hex("#3A1C10"));
-        c.FillEllipse(33, 22, 5, 6, Hex("#3A1C10"));
-        c.FillPolygon(Hex("#3A1C10"), new Vector2(26, 27), new Vector2(23, 33), new Vector2(29, 33));
+        c.FillEllipse(26, 22, 18, 17, Bone);
+        c.FillRoundedRect(16, 30, 20, 14, 4, Bone);
+        c.FillEllipse(19, 22, 5, 6, Palette.TextDark);
+        c.FillEllipse(33, 22, 5, 6, Palette.TextDark);
+        c.FillPolygon(Palette.TextDark, new Vector2(26, 27), new Vector2(23, 33), new Vector2(29, 33));
         for (int i = 0; i < 3; i++) c.Line(20 + i * 6, 38, 20 + i * 6, 44, 1.5f, Hex("#8A7A60"));
     }
 }
