@@ -53,7 +53,7 @@ public static partial class ActorTemplates
 
     private static AnimatorController BuildDragonController()
     {
-        var c = new AnimatorController("Dragon").AddInt("actionState").AddFloat("animSpeed", 1f);
+        var c = new AnimatorController("Dragon").AddInt(GDragon.ActionParameter).AddFloat(GDragon.SpeedParameter, 1f);
         (float, float)[] still = [(0f, 0f)];
         var idle = c.AddState("Idle", DragonClip("Idle", 1.2f, true, [(0f, S(1, 1)), (0.6f, S(1.04f, 0.97f)), (1.2f, S(1, 1))], still, Beat(1.2f, 1, 0.8f)));
         var appear = c.AddState("Appear", DragonClip("Appear", 0.5f, false, [(0f, S(0.9f, 0.9f)), (0.2f, S(1.12f, 1.12f)), (0.5f, S(1, 1))], still, Beat(0.5f, 3, 0.45f))
@@ -73,8 +73,8 @@ public static partial class ActorTemplates
         };
         foreach (var (state, action) in byAction)
         {
-            state.SpeedParameter = "animSpeed";
-            c.AddAnyStateTransition(state.Name).WhenEquals("actionState", action);
+            state.SpeedParameter = GDragon.SpeedParameter;
+            c.AddAnyStateTransition(state.Name).WhenEquals(GDragon.ActionParameter, action);
         }
         return c;
     }

@@ -43,7 +43,7 @@ public static partial class ActorTemplates
 
     private static AnimatorController BuildEnemyController()
     {
-        var c = new AnimatorController("Enemy").AddBool("isMove");
+        var c = new AnimatorController("Enemy").AddBool(GEnemy.MoveParameter);
         var idle = c.AddState("Idle", new AnimationClip("Idle", 1.0f, true)
             .Scale("Body", CurveInterpolation.Linear, (0f, S(1, 1)), (0.5f, S(1.05f, 0.95f)), (1f, S(1, 1)))
             .Position("Body", CurveInterpolation.Linear, (0f, Vector3.Zero)));
@@ -51,8 +51,8 @@ public static partial class ActorTemplates
             .Scale("Body", CurveInterpolation.Linear, (0f, S(1.08f, 0.92f)), (0.25f, S(0.95f, 1.06f)), (0.5f, S(1.08f, 0.92f)))
             .Position("Body", CurveInterpolation.Linear, (0f, Vector3.Zero), (0.25f, new Vector3(0, 8, 0)), (0.5f, Vector3.Zero)));
         c.DefaultState = idle;
-        c.AddTransition("Idle", "Move").WhenTrue("isMove");
-        c.AddTransition("Move", "Idle").WhenFalse("isMove");
+        c.AddTransition("Idle", "Move").WhenTrue(GEnemy.MoveParameter);
+        c.AddTransition("Move", "Idle").WhenFalse(GEnemy.MoveParameter);
         return c;
     }
 
@@ -60,7 +60,7 @@ public static partial class ActorTemplates
     private static AnimatorController BuildGaugeController()
     {
         var c = new AnimatorController("Gauge");
-        c.AddState("GaugeMP", new AnimationClip("GaugeMP", 1f, false)
+        c.AddState(GEnemy.HealthGaugeState, new AnimationClip(GEnemy.HealthGaugeState, 1f, false)
             .Scale("Fill", CurveInterpolation.Linear, (0f, new Vector3(0, 1, 1)), (1f, Vector3.One)));
         return c;
     }

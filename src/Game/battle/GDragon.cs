@@ -18,7 +18,8 @@ public sealed partial class GDragon : GClient
     public const float StuckDistance = 0.04f;
     public const float StuckTime = 0.5f;
 
-    // Animator "actionState" values.
+    // Animator parameters: the action (one of the values below) and the clips' speed.
+    public const string ActionParameter = "actionState", SpeedParameter = "animSpeed";
     public const int ActionIdle = 0, ActionAppear = 1, ActionMove = 2, ActionAttack = 3, ActionDie = 4, ActionSkill = 5;
 
     private BoxCollider? _boxCollider;
@@ -106,10 +107,10 @@ public sealed partial class GDragon : GClient
             case ClientState.Skill when alive: actionTimer = 0f; SetAction(ActionSkill); break;
             case ClientState.Die when !alive: moveSpeed = 0f; SetAction(ActionDie); break;
         }
-        m_anim?.SetFloat("animSpeed", animSpeed);
+        m_anim?.SetFloat(SpeedParameter, animSpeed);
     }
 
-    private void SetAction(int value) => m_anim?.SetInteger("actionState", value);
+    private void SetAction(int value) => m_anim?.SetInteger(ActionParameter, value);
 
     protected override void Update()
     {
