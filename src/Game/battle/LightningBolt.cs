@@ -25,6 +25,18 @@ public sealed class LightningBolt : Script
     public IReadOnlyList<Vector3> path => pathPoints;
     private readonly List<Vector3> pathPoints = new();
 
+    /// <summary>Registers the pooled bolt for a field of <paramref name="pixelsPerUnit"/> design pixels a unit.</summary>
+    public static void RegisterTemplate(float pixelsPerUnit)
+        => Templates.Register(GamePaths.Gen(TemplateName), () => Build(pixelsPerUnit));
+
+    /// <summary>The pooled bolt: an empty object whose segments are made on its first strike.</summary>
+    public static SceneObject Build(float pixelsPerUnit)
+    {
+        var root = UIBuild.Node(null, TemplateName);
+        root.AddComponent<LightningBolt>().pixelsPerUnit = pixelsPerUnit;
+        return root;
+    }
+
     protected override void OnEnable() => elapsed = 0f;
 
     /// <summary>Draws the bolt through the points as a curve (in the parent's local space).</summary>
