@@ -7,9 +7,10 @@ namespace Emberhollow;
 /// Pictures of the battle actors and their effects. Dragons, enemies and bosses are drawn by element
 /// and tier from their ids: dragons head up (they fly and turn along their heading), with horns, crest
 /// and spines growing with the tier; enemies are round beasts whose ears, spikes and eyes change with
-/// the tier; bosses wear a crown and carry heavier armour.
+/// the tier; bosses wear a crown and carry heavier armour. This part holds the ids, the names, the
+/// registration and the dragons; the enemies and the effects are painted in the other parts.
 /// </summary>
-public static class ActorArt
+public static partial class ActorArt
 {
     public const int FirstDragonId = 100, LastDragonId = 129;
     public const int FirstEnemyId = 1100, LastEnemyId = 1304;
@@ -19,9 +20,9 @@ public static class ActorArt
     public const int DragonSize = 160, WingWidth = 96, WingHeight = 112, IconSize = 96, EnemySize = 128;
 
     /// <summary>One element's colours: body, belly, dark outline, glow.</summary>
-    public readonly record struct Palette(Color Body, Color Belly, Color Dark, Color Glow);
+    public readonly record struct ElementColours(Color Body, Color Belly, Color Dark, Color Glow);
 
-    private static readonly Palette[] Palettes =
+    private static readonly ElementColours[] Palettes =
     [
         new(Hex("#6FBF4A"), Hex("#E4D98C"), Hex("#2D4A1C"), Hex("#B7F27A")), // Land
         new(Hex("#F0582B"), Hex("#FFD07A"), Hex("#5E1A0C"), Hex("#FFB347")), // Fire
@@ -30,9 +31,20 @@ public static class ActorArt
         new(Hex("#F5C542"), Hex("#FFF6CF"), Hex("#6B4B0A"), Hex("#FFF2A0")), // Light
     ];
 
-    public static Palette PaletteOf(int element) => Palettes[((element % 5) + 5) % 5];
+    public static ElementColours PaletteOf(int element) => Palettes[((element % 5) + 5) % 5];
 
     private static Color Hex(string h) => Color.FromHex(h);
+
+    // ---- Colours more than one picture here uses
+
+    /// <summary>The pupils of the dragons and the enemies.</summary>
+    private static readonly Color Pupil = Hex("#1B1020");
+    /// <summary>Deep gold: the lower half of the crown and the coin.</summary>
+    private static readonly Color GoldDeep = Hex("#E0A020");
+    /// <summary>The coin's rim shadow and its letter.</summary>
+    private static readonly Color CoinDark = Hex("#8A5A00");
+    /// <summary>The piece's outline and facet line.</summary>
+    private static readonly Color GemOutline = Hex("#3A1C6A");
 
     private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);
 
@@ -117,7 +129,7 @@ public static class ActorArt
         {
             float ex = cx + s * 13, ey = 50;
             c.FillEllipse(ex, ey, 8, 9, Color.White);
-            c.FillEllipse(ex + s * 1.5f, ey + 1, 5, 6.5f, Hex("#1B1020"));
+            c.FillEllipse(ex + s * 1.5f, ey + 1, 5, 6.5f, Pupil);
             c.FillEllipse(ex + s * 0.5f - 1.5f, ey - 2.5f, 2, 2, Color.White);
             float lift = 2 + tier * 0.8f;
             c.Line(ex - s * 8, ey - 9 - lift * 0.3f, ex + s * 7, ey - 11 + lift, 3f, p.Dark);
@@ -137,7 +149,7 @@ public static class ActorArt
         }
     }
 
-    private static void PaintHorns(ICanvas c, float cx, float cy, int tier, Palette p)
+    private static void PaintHorns(ICanvas c, float cx, float cy, int tier, ElementColours p)
     {
         float len = 10 + tier * 4;
         int pairs = tier >= 4 ? 2 : 1;
@@ -154,7 +166,7 @@ public static class ActorArt
         }
     }
 
-    private static void PaintTailTip(ICanvas c, float x, float y, int element, Palette p)
+    private static void PaintTailTip(ICanvas c, float x, float y, int element, ElementColours p)
     {
         switch (element)
         {
@@ -197,7 +209,7 @@ public static class ActorArt
     {
         var p = PaletteOf(element);
         c.FillEllipse(48, 48, 46, 46, Paint.Radial(new(48, 40), 50, p.Glow, p.Dark));
-        c.StrokeEllipse(48, 48, 45, 45, 3, Hex("#3A1C10"));
+        c.StrokeEllipse(48, 48, 45, 45, 3, Palette.TextDark);
         c.Save();
         c.Translate(48, 52);
         c.Scale(1.05f, 1.05f);
@@ -212,7 +224,7 @@ public static class ActorArt
         {
             float ex = 80 + s * 13, ey = 46;
             c.FillEllipse(ex, ey, 8, 9, Color.White);
-            c.FillEllipse(ex + s * 1.5f, ey + 1, 5, 6.5f, Hex("#1B1020"));
+            c.FillEllipse(ex + s * 1.5f, ey + 1, 5, 6.5f, Pupil);
             c.FillEllipse(ex - 1.5f, ey - 2.5f, 2, 2, Color.White);
             c.Line(ex - s * 8, ey - 10, ex + s * 7, ey - 9 + tier * 0.8f, 3f, p.Dark);
         }
@@ -221,214 +233,4 @@ public static class ActorArt
     }
 
     private static string Roman(int n) => n switch { 1 => "I", 2 => "II", 3 => "III", 4 => "IV", 5 => "V", _ => "VI" };
-
-    // ---- enemies (128 x 128; bosses the same size, scaled by their row)
-
-    private static void PaintEnemy(ICanvas c, int element, int tier, int variant, bool boss)
-    {
-        var p = PaletteOf(element);
-        float cx = 64, cy = 72, rx = 40 + tier, ry = 34 + tier;
-        // Ears or horns by variant and tier.
-        foreach (float s in new[] { -1f, 1f })
-        {
-            if (variant == 0 || boss)
-            {
-                float len = 16 + tier * 4;
-                c.FillPolygon(p.Dark, new Vector2(cx + s * 16, cy - ry + 8), new Vector2(cx + s * 30, cy - ry + 12), new Vector2(cx + s * (26 + len * 0.3f), cy - ry - len));
-            }
-            else if (variant == 1)
-            {
-                c.FillEllipse(cx + s * 26, cy - ry + 4, 11, 15, p.Body);
-                c.StrokeEllipse(cx + s * 26, cy - ry + 4, 11, 15, 3, p.Dark);
-                c.FillEllipse(cx + s * 26, cy - ry + 5, 5, 8, p.Belly);
-            }
-            else
-            {
-                c.Line(cx + s * 12, cy - ry + 6, cx + s * 22, cy - ry - 14, 3, p.Dark);
-                c.FillEllipse(cx + s * 22, cy - ry - 14, 5, 5, p.Glow);
-            }
-        }
-        // Body: a squat blob with feet.
-        c.FillEllipse(cx - 20, cy + ry - 4, 12, 7, p.Dark);
-        c.FillEllipse(cx + 20, cy + ry - 4, 12, 7, p.Dark);
-        var body = VectorPath.Ellipse(cx, cy, rx, ry);
-        c.Fill(body, Paint.Radial(new(cx - 12, cy - 14), rx * 1.4f, p.Glow, p.Body));
-        c.Stroke(body, 4, p.Dark);
-        c.FillEllipse(cx, cy + 12, rx * 0.55f, ry * 0.45f, p.Belly.WithAlpha(0.85f));
-        // Spikes along the top from tier 2 (always on bosses).
-        int spikes = boss ? 5 : tier >= 2 ? tier : 0;
-        for (int i = 0; i < spikes; i++)
-        {
-            float a = MathF.PI * (1.2f + 0.6f * (i + 0.5f) / spikes);
-            float bx = cx + MathF.Cos(a) * rx * 0.92f, by = cy + MathF.Sin(a) * ry * 0.92f;
-            float tx = cx + MathF.Cos(a) * (rx + 10), ty = cy + MathF.Sin(a) * (ry + 10);
-            float nx = -MathF.Sin(a) * 5, ny = MathF.Cos(a) * 5;
-            c.FillPolygon(p.Dark, new Vector2(bx - nx, by - ny), new Vector2(bx + nx, by + ny), new Vector2(tx, ty));
-        }
-        // Face: eyes grow meaner with the tier; a mouth with fangs.
-        bool cyclops = variant == 2 && !boss;
-        if (cyclops)
-        {
-            Eye(c, cx, cy - 6, 12, tier, p);
-        }
-        else
-        {
-            Eye(c, cx - 15, cy - 6, 9, tier, p);
-            Eye(c, cx + 15, cy - 6, 9, tier, p);
-        }
-        var mouth = new VectorPath().MoveTo(cx - 14, cy + 12).QuadTo(cx, cy + 22 + tier, cx + 14, cy + 12).Close();
-        c.Fill(mouth, Hex("#3B0F14"));
-        c.FillPolygon(Color.White, new Vector2(cx - 9, cy + 13), new Vector2(cx - 5, cy + 13), new Vector2(cx - 7, cy + 19));
-        c.FillPolygon(Color.White, new Vector2(cx + 5, cy + 13), new Vector2(cx + 9, cy + 13), new Vector2(cx + 7, cy + 19));
-        if (boss) PaintCrown(c, cx, cy - ry - 2, p);
-    }
-
-    private static void Eye(ICanvas c, float x, float y, float r, int tier, Palette p)
-    {
-        c.FillEllipse(x, y, r, r * 1.1f, Color.White);
-        c.FillEllipse(x, y + 1, r * 0.55f, r * 0.75f, tier >= 3 ? Hex("#B3121B") : Hex("#1B1020"));
-        c.FillEllipse(x - r * 0.3f, y - r * 0.35f, r * 0.22f, r * 0.22f, Color.White);
-        if (tier >= 1) c.Line(x - r, y - r * 1.2f, x + r, y - r * 0.7f, 2.5f, p.Dark);
-    }
-
-    private static void PaintCrown(ICanvas c, float cx, float y, Palette p)
-    {
-        var crown = VectorPath.Polygon(new(cx - 22, y + 8), new(cx - 22, y - 10), new(cx - 11, y), new(cx, y - 16), new(cx + 11, y), new(cx + 22, y - 10), new(cx + 22, y + 8));
-        c.Fill(crown, Paint.Linear(new(cx, y - 16), new(cx, y + 8), Hex("#FFF0A0"), Hex("#E0A020")));
-        c.Stroke(crown, 2.5f, Hex("#6B4B0A"));
-        c.FillEllipse(cx, y + 1, 4, 4, p.Body);
-    }
-
-    // ---- effects
-
-    public const string Shadow = "actor_shadow";
-    public const string GaugeBack = "enemy_gauge_bg";
-    public const string GaugeFill = "enemy_gauge_fill";
-    public const string Splash = "fx_splash";
-    public const string Hit = "fx_hit";
-    public const string HitCritical = "fx_hit_crit";
-    public const string Dust = "fx_dust";
-    public const string Burst = "fx_burst";
-    public const string IceBurst = "fx_ice_burst";
-    public const string IceShard = "fx_ice_shard";
-    public const string Spark = "fx_spark";
-    public const string Coin = "drop_coin";
-    public const string Piece = "drop_piece";
-
-    public static string BreathSprite(int element) => "fx_breath_" + Id(element);
-    public static string ZoneSprite(int element) => "fx_zone_" + Id(element);
-
-    private static void RegisterEffects()
-    {
-        ArtLibrary.RegisterSprite(Shadow, 96, 32, c => c.FillEllipse(48, 16, 46, 14, Paint.Radial(new(48, 16), 46, Hex("#00000070"), Hex("#00000000"))));
-        ArtLibrary.RegisterSprite(GaugeBack, 24, 10, c => c.FillRoundedRect(0, 0, 24, 10, 4, Hex("#2A1010D0")), SpriteBorder.All(4));
-        ArtLibrary.RegisterSprite(GaugeFill, 24, 10, c =>
-        {
-            c.FillRoundedRect(1, 1, 22, 8, 3, Paint.Linear(new(0, 1), new(0, 9), Hex("#FF8A7A"), Hex("#D4202A")));
-            c.FillRoundedRect(3, 2, 18, 2, 1, Hex("#FFFFFF60"));
-        }, SpriteBorder.All(4));
-        for (int e = 0; e < 5; e++)
-        {
-            var p = PaletteOf(e);
-            ArtLibrary.RegisterSprite(BreathSprite(e), 64, 128, c => PaintBreath(c, p));
-            ArtLibrary.RegisterSprite(ZoneSprite(e), 192, 192, c => PaintZone(c, p));
-        }
-        ArtLibrary.RegisterSprite(Splash, 96, 96, c =>
-        {
-            for (int i = 0; i < 8; i++)
-            {
-                float a = i * MathF.PI / 4;
-                c.Line(48 + MathF.Cos(a) * 14, 48 + MathF.Sin(a) * 14, 48 + MathF.Cos(a) * 42, 48 + MathF.Sin(a) * 42, 6, Hex("#FFF4C8"));
-            }
-            c.FillEllipse(48, 48, 16, 16, Paint.Radial(new(48, 48), 16, Color.White, Hex("#FFE08A00")));
-        });
-        ArtLibrary.RegisterSprite(Hit, 96, 96, c =>
-        {
-            c.Fill(VectorPath.Star(48, 48, 8, 44, 18), Hex("#FFFFFFE0"));
-            c.Fill(VectorPath.Star(48, 48, 8, 30, 12), Hex("#FFD36B"));
-        });
-        ArtLibrary.RegisterSprite(HitCritical, 128, 128, c =>
-        {
-            c.FillEllipse(64, 64, 60, 60, Paint.Radial(new(64, 64), 60, Hex("#FF7A2AA0"), Hex("#FF3A1E00")));
-            c.Fill(VectorPath.Star(64, 64, 10, 60, 22), Hex("#FFF0B0"));
-            c.Fill(VectorPath.Star(64, 64, 10, 38, 14), Hex("#FF5A1E"));
-        });
-        ArtLibrary.RegisterSprite(Dust, 128, 64, c =>
-        {
-            for (int i = 0; i < 6; i++)
-                c.FillEllipse(18 + i * 18, 40 - (i % 2) * 8, 16, 13, Hex("#D8C8A8B0"));
-        });
-        ArtLibrary.RegisterSprite(Burst, 128, 128, c =>
-        {
-            c.FillEllipse(64, 64, 62, 62, Paint.Radial(new(64, 64), 62, new GradientStop(0, Hex("#FFFFFFF0")), new GradientStop(0.45f, Hex("#FFE08AB0")), new GradientStop(1, Hex("#FF7A2A00"))));
-            for (int i = 0; i < 10; i++)
-            {
-                float a = i * MathF.PI / 5 + 0.3f;
-                c.FillEllipse(64 + MathF.Cos(a) * 44, 64 + MathF.Sin(a) * 44, 6, 6, Hex("#FFF4C8"));
-            }
-        });
-        ArtLibrary.RegisterSprite(IceBurst, 160, 160, c =>
-        {
-            c.FillEllipse(80, 80, 76, 76, Paint.Radial(new(80, 80), 76, Hex("#E8FAFFD0"), Hex("#5CC8FF00")));
-            for (int i = 0; i < 6; i++)
-            {
-                c.Save();
-                c.Translate(80, 80);
-                c.Rotate(i * 60);
-                c.FillPolygon(Hex("#BFEFFF"), new Vector2(-8, 0), new Vector2(0, -62), new Vector2(8, 0), new Vector2(0, 10));
-                c.StrokePolygon(2, Hex("#3D9BE9"), new Vector2(-8, 0), new Vector2(0, -62), new Vector2(8, 0), new Vector2(0, 10));
-                c.Restore();
-            }
-        });
-        ArtLibrary.RegisterSprite(IceShard, 32, 64, c =>
-        {
-            var shard = VectorPath.Polygon(new(16, 2), new(27, 30), new(16, 62), new(5, 30));
-            c.Fill(shard, Paint.Linear(new(16, 2), new(16, 62), Color.White, Hex("#5CC8FF")));
-            c.Stroke(shard, 2, Hex("#1D6FB8"));
-        });
-        ArtLibrary.RegisterSprite(Spark, 128, 128, c =>
-        {
-            c.FillEllipse(64, 64, 60, 60, Paint.Radial(new(64, 64), 60, Hex("#FFFBE0E0"), Hex("#FFD70000")));
-            var bolt = VectorPath.Polygon(new(70, 6), new(40, 66), new(62, 66), new(52, 122), new(92, 52), new(68, 52), new(84, 6));
-            c.Fill(bolt, Hex("#FFF2A0"));
-            c.Stroke(bolt, 3, Hex("#B8860B"));
-        });
-        ArtLibrary.RegisterSprite(Coin, 64, 64, c =>
-        {
-            c.FillEllipse(32, 34, 28, 28, Hex("#8A5A00"));
-            c.FillEllipse(32, 31, 28, 28, Paint.Linear(new(10, 6), new(54, 58), Hex("#FFF2A0"), Hex("#E0A020")));
-            c.StrokeEllipse(32, 31, 20, 20, 3, Hex("#B8780A"));
-            c.Text("G", new(32, 31), 24, Hex("#8A5A00"));
-        });
-        ArtLibrary.RegisterSprite(Piece, 64, 64, c =>
-        {
-            var gem = VectorPath.Polygon(new(32, 4), new(58, 24), new(32, 60), new(6, 24));
-            c.Fill(gem, Paint.Linear(new(6, 4), new(58, 60), Hex("#E8D4FF"), Hex("#8A4FE0")));
-            c.Stroke(gem, 3, Hex("#3A1C6A"));
-            c.Line(6, 24, 58, 24, 2, Hex("#3A1C6A"));
-            c.FillPolygon(Hex("#FFFFFFA0"), new Vector2(20, 14), new Vector2(30, 8), new Vector2(26, 22));
-        });
-    }
-
-    private static void PaintBreath(ICanvas c, Palette p)
-    {
-        // A cone of element fire, wide end at the top (where it flies), with puffs.
-        var cone = new VectorPath().MoveTo(32, 124).QuadTo(2, 60, 10, 16).QuadTo(32, -2, 54, 16).QuadTo(62, 60, 32, 124).Close();
-        c.Fill(cone, Paint.Linear(new(32, 124), new(32, 0), p.Belly.WithAlpha(0.2f), p.Glow));
-        c.FillEllipse(32, 28, 20, 20, p.Glow.WithAlpha(0.9f));
-        c.FillEllipse(32, 26, 11, 11, Color.White.WithAlpha(0.9f));
-        c.FillEllipse(18, 54, 9, 9, p.Body.WithAlpha(0.7f));
-        c.FillEllipse(44, 70, 8, 8, p.Body.WithAlpha(0.6f));
-    }
-
-    private static void PaintZone(ICanvas c, Palette p)
-    {
-        c.FillEllipse(96, 96, 94, 94, Paint.Radial(new(96, 96), 94, new GradientStop(0, p.Glow.WithAlpha(0.75f)), new GradientStop(0.7f, p.Body.WithAlpha(0.45f)), new GradientStop(1, p.Body.WithAlpha(0f))));
-        c.StrokeEllipse(96, 96, 70, 70, 4, p.Glow.WithAlpha(0.8f));
-        for (int i = 0; i < 7; i++)
-        {
-            float a = i * MathF.PI * 2 / 7;
-            c.FillEllipse(96 + MathF.Cos(a) * 46, 96 + MathF.Sin(a) * 46, 10, 10, p.Belly.WithAlpha(0.7f));
-        }
-    }
 }

@@ -13,8 +13,13 @@ public static class BattleSounds
     public const string EnemyDie = "enemydie";
     public const string TakeCoin = "take_coin";
     public const string TakePiece = "take_piece";
-    /// <summary>The element skills' strikes: poison field, fire storm, ice strike, dark explosion, lightning.</summary>
-    public static readonly string[] Skills = ["skill_00", "skill_01", "skill_02", "skill_03", "skill_04"];
+    public const string SkillPoison = "skill_00";
+    public const string SkillFireStorm = "skill_01";
+    public const string SkillIce = "skill_02";
+    public const string SkillDarkExplosion = "skill_03";
+    public const string SkillLightning = "skill_04";
+    /// <summary>The element skills' strikes by skill index: poison field, fire storm, ice strike, dark explosion, lightning.</summary>
+    public static readonly string[] Skills = [SkillPoison, SkillFireStorm, SkillIce, SkillDarkExplosion, SkillLightning];
 
     private static readonly (string Name, Func<AudioClip> Build)[] All =
     [
@@ -26,11 +31,11 @@ public static class BattleSounds
         (EnemyDie, BuildEnemyDie),
         (TakeCoin, BuildTakeCoin),
         (TakePiece, BuildTakePiece),
-        (Skills[0], BuildPoison),
-        (Skills[1], BuildFireStorm),
-        (Skills[2], BuildIce),
-        (Skills[3], BuildDarkExplosion),
-        (Skills[4], BuildLightning),
+        (SkillPoison, BuildPoison),
+        (SkillFireStorm, BuildFireStorm),
+        (SkillIce, BuildIce),
+        (SkillDarkExplosion, BuildDarkExplosion),
+        (SkillLightning, BuildLightning),
     ];
 
     public static IEnumerable<string> Names => All.Select(a => a.Name);
@@ -127,7 +132,7 @@ public static class BattleSounds
         var s = new Synth(seed: 19);
         s.Noise(0f, 0.5f, 0.3f, new Envelope(0.02f, 0.1f, 0.5f, 0.2f), smoothing: 0.9f);
         for (int i = 0; i < 5; i++) s.Tone(Waveform.Sine, 300f + i * 40f, 600f + i * 60f, i * 0.08f, 0.07f, 0.22f, Envelope.Pluck);
-        return s.Build(Skills[0]);
+        return s.Build(SkillPoison);
     }
 
     /// <summary>A crackling roar.</summary>
@@ -136,7 +141,7 @@ public static class BattleSounds
         var s = new Synth(seed: 20);
         s.Noise(0f, 0.6f, 0.55f, new Envelope(0.02f, 0.15f, 0.6f, 0.25f), smoothing: 0.4f);
         s.Tone(Waveform.Saw, 110f, 70f, 0f, 0.5f, 0.2f, new Envelope(0.02f, 0.2f, 0.5f, 0.2f));
-        return s.Build(Skills[1]);
+        return s.Build(SkillFireStorm);
     }
 
     /// <summary>A cold shatter.</summary>
@@ -147,7 +152,7 @@ public static class BattleSounds
         var chime = new Envelope(0.002f, 0.08f, 0.25f, 0.15f);
         s.Note(Waveform.Triangle, 96f, 0f, 0.2f, 0.2f, chime);
         s.Note(Waveform.Triangle, 101f, 0.04f, 0.2f, 0.16f, chime);
-        return s.Build(Skills[2]);
+        return s.Build(SkillIce);
     }
 
     /// <summary>A deep boom with a dark swell.</summary>
@@ -156,7 +161,7 @@ public static class BattleSounds
         var s = new Synth(seed: 22);
         s.Tone(Waveform.Sine, 90f, 35f, 0f, 0.55f, 0.85f, new Envelope(0.002f, 0.2f, 0.4f, 0.25f));
         s.Noise(0f, 0.4f, 0.4f, new Envelope(0.002f, 0.12f, 0.4f, 0.2f), smoothing: 0.75f);
-        return s.Build(Skills[3]);
+        return s.Build(SkillDarkExplosion);
     }
 
     /// <summary>A zap and a rumble.</summary>
@@ -166,6 +171,6 @@ public static class BattleSounds
         s.Tone(Waveform.Square, 2400f, 300f, 0f, 0.15f, 0.22f, new Envelope(0.001f, 0.05f, 0.4f, 0.05f));
         s.Noise(0f, 0.18f, 0.45f, new Envelope(0.001f, 0.05f, 0.4f, 0.08f));
         s.Tone(Waveform.Sine, 70f, 45f, 0.08f, 0.4f, 0.5f, new Envelope(0.02f, 0.15f, 0.4f, 0.2f));
-        return s.Build(Skills[4]);
+        return s.Build(SkillLightning);
     }
 }

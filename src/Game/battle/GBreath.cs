@@ -56,14 +56,14 @@ public sealed class GBreath : GObject
             case BreathType.Skill02:
             case BreathType.Skill04:
             {
-                c?.play_wave("skill_0" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
+                c?.play_wave(BattleSounds.Skills[k], false);
                 double d = m_type switch
                 {
                     BreathType.Skill01 => GameFormula.ApplyPoisonFieldFactor(damage),
                     BreathType.Skill02 => GameFormula.ApplyFrameStormFactor(damage),
                     _ => GameFormula.ApplyDarkExplosionFactor(damage),
                 };
-                var zoneObj = PlaceEffect("EffDamageSkill0" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), targetPosition);
+                var zoneObj = PlaceEffect(ActorTemplates.ZoneEffect(k), targetPosition);
                 HitTarget(target, d * SkillValues.Attack(k) / 100);
                 var zone = zoneObj?.GetComponent<GDamageZone>();
                 if (zone != null)
@@ -75,14 +75,14 @@ public sealed class GBreath : GObject
             }
             case BreathType.Skill03:
             {
-                c?.play_wave("skill_02", false);
+                c?.play_wave(BattleSounds.SkillIce, false);
                 double d = GameFormula.ApplyIceStrikeFactor(damage);
-                PlaceEffect("EffDamageSkill02", targetPosition);
+                PlaceEffect(ActorTemplates.EffectIceBurst, targetPosition);
                 HitTarget(target, d * SkillValues.Attack(2) / 100);
                 double shard = d * SkillValues.Shock(2) / 100;
                 foreach (var dir in shardDirections)
                 {
-                    var obj = PlaceEffect("EffDamageSkill02_01", targetPosition + dir * 0.05f);
+                    var obj = PlaceEffect(ActorTemplates.IceShard, targetPosition + dir * 0.05f);
                     var bullet = obj?.GetComponent<GBullet>();
                     if (bullet == null) continue;
                     bullet.Initialize(dir, shard, null, property);
@@ -94,7 +94,7 @@ public sealed class GBreath : GObject
             {
                 double d = GameFormula.ApplyLightningFactor(damage);
                 HitTarget(target, d * SkillValues.Attack(4) / 100);
-                c?.play_wave("skill_04", false);
+                c?.play_wave(BattleSounds.SkillLightning, false);
                 if (target != null) battle?.ExecuteLightningChain(target, d, property);
                 break;
             }
@@ -119,14 +119,14 @@ public sealed class GBreath : GObject
         if (enemy == null || !enemy.isAlive(ClientType.Enemy)) return;
         var c = scene;
         bool critical = GameFormula.GetInstance().RollCritical(ref damage);
-        var fx = c?.CreateGame2DEffect("EffDamageSplash", enemy.GetCenter());
+        var fx = c?.CreateGame2DEffect(ActorTemplates.EffectSplash, enemy.GetCenter());
         if (fx != null) fx.Transform.LocalEulerAngles = Transform.LocalEulerAngles;
-        string sound = critical ? "damage_critical" : "damage_normal";
+        string sound = critical ? BattleSounds.DamageCritical : BattleSounds.DamageNormal;
         c?.play_wave(sound, false);
         damage = GameFormula.ApplyElementFactor(damage, property, (PropertyType)enemy.property);
         var scale = GameFormula.hitFontScale;
         enemy.SetDamage(null, damage, property);
-        c?.CreateDamageFont(critical ? "DamageFontCRT" : "DamageFont", BigNumber.FormatDisplayNumber(damage, true), enemy.localPosition, scale);
+        c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(damage, true), enemy.localPosition, scale);
         c?.play_wave(sound, false);
     }
 }

@@ -56,13 +56,13 @@ public sealed class GBullet : GObject
             if (PlanarDistance(localPosition, enemy.GetCenter()) >= 0.7f * enemy.radius) continue;
             elapsed = 3f;
             var c = scene;
-            c?.play_wave("skill_02", false);
+            c?.play_wave(BattleSounds.SkillIce, false);
             double d = GameFormula.ApplyElementFactor(damage, property, (PropertyType)enemy.property);
             var scale = GameFormula.hitFontScale;
             var head = enemy.GetHeadPosition();
             enemy.SetDamage(null, d, property);
-            c?.CreateGame2DEffect("EffDamageSplash", head);
-            c?.CreateDamageFont("DamageFont", BigNumber.FormatDisplayNumber(d, true), localPosition, scale);
+            c?.CreateGame2DEffect(ActorTemplates.EffectSplash, head);
+            c?.CreateDamageFont(ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(d, true), localPosition, scale);
             return;
         }
     }
@@ -75,19 +75,19 @@ public sealed class GBullet : GObject
         {
             elapsed = 2f;
             double d = m_type > 0 ? GetSkillDamage() : damage;
-            string font = "DamageFont";
+            string font = ActorTemplates.DamageFont;
             float r = Services.Rules.Range(0f, 100f);
             if (r < GameFormula.GetCriticalChance())
             {
                 d = d * GameFormula.GetCriticalDamage() / 100;
-                font = "DamageFontCRT";
+                font = ActorTemplates.DamageFontCritical;
             }
             d = GameFormula.ApplyElementFactor(d, property, (PropertyType)aimTarget.property);
             var scale = GameFormula.hitFontScale;
             var head = aimTarget.GetHeadPosition();
             aimTarget.SetDamage(null, d, property);
             var c = scene;
-            c?.CreateGame2DEffect("EffDamageSplash", head);
+            c?.CreateGame2DEffect(ActorTemplates.EffectSplash, head);
             c?.CreateDamageFont(font, BigNumber.FormatDisplayNumber(d, true), localPosition, scale);
         }
         if (dist < closestDistance) closestDistance = dist;

@@ -70,8 +70,8 @@ public sealed class GDamageZone : Script
             d = GameFormula.ApplyElementFactor(d, property, (PropertyType)enemy.property);
             var scale = GameFormula.hitFontScale;
             enemy.SetDamage(null, d, property);
-            c?.CreateGame2DEffect("EffDamageSplash", enemy.GetCenter());
-            c?.CreateDamageFont(critical ? "DamageFontCRT" : "DamageFont", BigNumber.FormatDisplayNumber(d, true), enemy.GetHeadPosition(), scale);
+            c?.CreateGame2DEffect(ActorTemplates.EffectSplash, enemy.GetCenter());
+            c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(d, true), enemy.GetHeadPosition(), scale);
         }
     }
 

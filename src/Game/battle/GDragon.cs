@@ -18,7 +18,8 @@ public sealed partial class GDragon : GClient
     public const float StuckDistance = 0.04f;
     public const float StuckTime = 0.5f;
 
-    // Animator "actionState" values.
+    // Animator parameters: the action (one of the values below) and the clips' speed.
+    public const string ActionParameter = "actionState", SpeedParameter = "animSpeed";
     public const int ActionIdle = 0, ActionAppear = 1, ActionMove = 2, ActionAttack = 3, ActionDie = 4, ActionSkill = 5;
 
     private BoxCollider? _boxCollider;
@@ -106,10 +107,10 @@ public sealed partial class GDragon : GClient
             case ClientState.Skill when alive: actionTimer = 0f; SetAction(ActionSkill); break;
             case ClientState.Die when !alive: moveSpeed = 0f; SetAction(ActionDie); break;
         }
-        m_anim?.SetFloat("animSpeed", animSpeed);
+        m_anim?.SetFloat(SpeedParameter, animSpeed);
     }
 
-    private void SetAction(int value) => m_anim?.SetInteger("actionState", value);
+    private void SetAction(int value) => m_anim?.SetInteger(ActionParameter, value);
 
     protected override void Update()
     {
@@ -151,7 +152,7 @@ public sealed partial class GDragon : GClient
         attackPhase = 0;
         hitCount = 0;
         RollSkill();
-        scene?.play_wave("sortie", false);
+        scene?.play_wave(BattleSounds.Sortie, false);
     }
 
     private void RollSkill()
@@ -318,7 +319,7 @@ public sealed partial class GDragon : GClient
             obj.Transform.LocalPosition = localPosition + DirectionTo(target) * 0.4f;
             obj.Transform.LocalEulerAngles = Transform.LocalEulerAngles;
             obj.GetComponent<GBreath>()?.Initialize(damage, target, (PropertyType)property);
-            c.play_wave("skill_breath", false);
+            c.play_wave(BattleSounds.SkillBreath, false);
         }
         staminaCost = 1;
     }
@@ -333,13 +334,13 @@ public sealed partial class GDragon : GClient
         var c = scene;
         if (c != null)
         {
-            var fx = c.CreateGame2DEffect(critical ? "EffDamage01" : "EffDamage00", target.GetCenter());
+            var fx = c.CreateGame2DEffect(critical ? ActorTemplates.EffectHitCritical : ActorTemplates.EffectHit, target.GetCenter());
             if (fx != null) fx.Transform.LocalEulerAngles = Transform.LocalEulerAngles;
-            c.play_wave(critical ? "damage_critical" : "damage_normal", false);
+            c.play_wave(critical ? BattleSounds.DamageCritical : BattleSounds.DamageNormal, false);
         }
         var scale = GameFormula.hitFontScale;
         target.SetDamage(this, damage, (PropertyType)property);
-        c?.CreateDamageFont(critical ? "DamageFontCRT" : "DamageFont", BigNumber.FormatDisplayNumber(damage, true), localPosition, scale);
+        c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(damage, true), localPosition, scale);
     }
 
     public override void onAnimEndAttack()

@@ -13,6 +13,8 @@ public sealed class GEnemy : GClient
     /// <summary>Seconds after which the oldest remembered attacker is forgotten.</summary>
     public const float ForgetTime = 5f;
     public const float WanderSpeed = 0.4f;
+    /// <summary>The animator's walking flag and the health bar's one state.</summary>
+    public const string MoveParameter = "isMove", HealthGaugeState = "GaugeMP";
 
     /// <summary>Health bar; its "GaugeMP" state is held still at the health fraction.</summary>
     public Animator? m_healthGauge;
@@ -82,8 +84,8 @@ public sealed class GEnemy : GClient
             appearProgress = 1f;
             SetState(ClientState.Idle);
             float s = IsBoss ? 1f : 0.6f;
-            scene?.CreateGame2DEffect("EffDust00", Transform.Parent ?? Transform, localPosition, new Vector3(s, s, 1));
-            scene?.play_wave("appear", false);
+            scene?.CreateGame2DEffect(ActorTemplates.EffectDust, Transform.Parent ?? Transform, localPosition, new Vector3(s, s, 1));
+            scene?.play_wave(BattleSounds.Appear, false);
             if (battle is { } b) b.appearEnemyCount++;
         }
         localPosition = Vector3.LerpUnclamped(startPosition, targetPosition, appearProgress);
@@ -133,8 +135,8 @@ public sealed class GEnemy : GClient
     public override void SetState(ClientState state, int param = 0)
     {
         currState = state;
-        if (state is ClientState.Appear or ClientState.Idle) m_anim?.SetBool("isMove", false);
-        else if (state == ClientState.Move) m_anim?.SetBool("isMove", true);
+        if (state is ClientState.Appear or ClientState.Idle) m_anim?.SetBool(MoveParameter, false);
+        else if (state == ClientState.Move) m_anim?.SetBool(MoveParameter, true);
     }
 
     public override bool SetDamage(GObject? attacker, double damage, PropertyType element)
@@ -177,9 +179,9 @@ public sealed class GEnemy : GClient
     public override void UpdateDie(float dt)
     {
         if (removeState != -1) return;
-        scene?.play_wave("enemydie", false);
+        scene?.play_wave(BattleSounds.EnemyDie, false);
         float s = IsBoss ? 2f : 1f;
-        scene?.CreateGame2DEffect("EffMonsterDie00", Transform.Parent ?? Transform, GetCenter(), new Vector3(s, s, 1));
+        scene?.CreateGame2DEffect(ActorTemplates.EffectBurst, Transform.Parent ?? Transform, GetCenter(), new Vector3(s, s, 1));
         localPosition = GameBasic.ParkedPosition;
         SceneObject.SetActive(false);
     }
@@ -195,7 +197,7 @@ public sealed class GEnemy : GClient
     private void ShowHealth(float fraction)
     {
         if (m_healthGauge == null) return;
-        m_healthGauge.Play("GaugeMP", fraction);
+        m_healthGauge.Play(HealthGaugeState, fraction);
         m_healthGauge.Speed = 0f;
     }
 }

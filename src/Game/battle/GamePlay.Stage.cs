@@ -133,17 +133,17 @@ public sealed partial class GamePlay
         GameFormula.AddCoin(share);
 
         var at = enemy.localPosition;
-        var coin = CreateObjectOfPool("obDropCoin", Transform);
+        var coin = CreateObjectOfPool(ActorTemplates.DropCoin, Transform);
         coin.Transform.LocalPosition = at;
         coin.Transform.LocalScale = Vector3.One;
-        play_wave("take_coin", false);
+        play_wave(BattleSounds.TakeCoin, false);
 
         int pieces = 0;
         if (Services.Rules.Range(0f, 100f) < GameFormula.GetPieceDoubleDropChance()) pieces = 2;
         else if (Services.Rules.Range(0f, 100f) < GameFormula.GetPieceDropChance()) pieces = 1;
         if (pieces > 0)
         {
-            play_wave("take_piece", false);
+            play_wave(BattleSounds.TakePiece, false);
             GameFormula.AddPiecePoint(pieces);
             pieceCount += pieces;
             StartRoutine(PieceDropRoutine(pieces, at));
@@ -158,7 +158,7 @@ public sealed partial class GamePlay
         for (int k = 0; k < count; k++)
         {
             yield return new WaitForSeconds(0.4f);
-            var piece = CreateObjectOfPool("obDropPiece", Transform);
+            var piece = CreateObjectOfPool(ActorTemplates.DropPiece, Transform);
             piece.Transform.LocalPosition = position + new Vector3(k == 0 ? -0.8f : 0.8f, 0, 0);
             piece.Transform.LocalScale = Vector3.One;
         }
@@ -176,7 +176,7 @@ public sealed partial class GamePlay
         {
             if (actor.clientType != ClientType.Player || actor is not GDragon dragon) continue;
             dragon.Reset();
-            CreateGame2DEffect("EffMonsterDie00", dragon.GetCenter());
+            CreateGame2DEffect(ActorTemplates.EffectBurst, dragon.GetCenter());
         }
         if ((stageNo - 1) % StagesPerMap == 0)
         {
@@ -293,16 +293,16 @@ public sealed partial class GamePlay
             chain = GameFormula.ApplyElementFactor(chain, element, (PropertyType)target.property);
             var centre = target.GetCenter();
             target.SetDamage(null, chain, element);
-            var effect = CreateGame2DEffect("EffDamageSkill04", centre);
+            var effect = CreateGame2DEffect(ActorTemplates.EffectSpark, centre);
             if (effect != null) effect.Transform.LocalScale = new Vector3(1, 1, 0);
-            CreateDamageFont("DamageFont", BigNumber.FormatDisplayNumber(chain, true), centre + new Vector3(0, 0.2f, 0), GameFormula.hitFontScale);
+            CreateDamageFont(ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(chain, true), centre + new Vector3(0, 0.2f, 0), GameFormula.hitFontScale);
         }
 
         for (int b = 0; b < bolts; b++)
         {
             if (b > 0) yield return new WaitForSeconds(0.1f);
-            play_wave("damage_normal", false);
-            var bolt = CreateObjectOfPool("obLightningBoltSpline", Transform);
+            play_wave(BattleSounds.DamageNormal, false);
+            var bolt = CreateObjectOfPool(LightningBolt.TemplateName, Transform);
             bolt.Transform.LocalPosition = Vector3.Zero;
             bolt.GetComponent<LightningBolt>()?.Trigger(points, m_camera2d);
         }

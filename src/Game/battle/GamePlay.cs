@@ -11,14 +11,14 @@ namespace Emberhollow;
 /// </summary>
 public sealed partial class GamePlay : GameBasic, IBattleField
 {
-    public const string SceneName = "GamePlay";
-    public const string LobbyScene = "GameLobby";
-    public const string ResultPanelName = "PanelPopupResult";
+    public const string SceneName = GamePaths.SceneBattle;
+    public const string LobbyScene = GamePaths.SceneLobby;
+    public const string ResultPanelName = UIPanelResult.PanelName;
     public const string TutorialPanelName = "PanelTutorial";
-    public const string DragonTemplatePrefix = "Prefabs/Dragon/";
-    public const string SlotTemplatePrefix = "Prefabs/Dragon/Info";
-    public const string EnemyTemplatePrefix = "Prefabs/Enemy/";
-    public const string LandscapeTemplatePrefix = "Prefabs/Landscape/";
+    public const string DragonTemplatePrefix = GamePaths.DragonPrefix;
+    public const string SlotTemplatePrefix = GamePaths.DragonSlotPrefix;
+    public const string EnemyTemplatePrefix = GamePaths.EnemyPrefix;
+    public const string LandscapeTemplatePrefix = GamePaths.LandscapePrefix;
     /// <summary>Seconds between launches while an auto-launch buff runs.</summary>
     public const float BuffLaunchInterval = 0.5f;
     /// <summary>Frames of the draw-order cycle.</summary>
@@ -168,7 +168,7 @@ public sealed partial class GamePlay : GameBasic, IBattleField
     private void SetupBattle()
     {
         // The tutorial's step checks run while the battle does; it is shown by the lobby only.
-        if (UIPanelTutorial.isShouldProcee() && Templates.Has(PanelTemplatePrefix + TutorialPanelName))
+        if (UIPanelTutorial.isShouldProcee() && Templates.Has(GamePaths.Panel(TutorialPanelName)))
             GetPanel(TutorialPanelName);
 
         int map = Math.Max(UIPanelMapSelect._selected_index, 0);

@@ -8,7 +8,8 @@ namespace Emberhollow;
 /// </summary>
 public sealed class LightningBolt : Script
 {
-    public const string SegmentSprite = "lightning_segment";
+    /// <summary>The pooled bolt's template (short name).</summary>
+    public const string TemplateName = "obLightningBoltSpline";
     public const float LifeTime = 0.28f;
     /// <summary>Curve samples between two points.</summary>
     public const int StepsPerSpan = 5;
@@ -23,6 +24,18 @@ public sealed class LightningBolt : Script
     public Camera? camera { get; private set; }
     public IReadOnlyList<Vector3> path => pathPoints;
     private readonly List<Vector3> pathPoints = new();
+
+    /// <summary>Registers the pooled bolt for a field of <paramref name="pixelsPerUnit"/> design pixels a unit.</summary>
+    public static void RegisterTemplate(float pixelsPerUnit)
+        => Templates.Register(GamePaths.Gen(TemplateName), () => Build(pixelsPerUnit));
+
+    /// <summary>The pooled bolt: an empty object whose segments are made on its first strike.</summary>
+    public static SceneObject Build(float pixelsPerUnit)
+    {
+        var root = UIBuild.Node(null, TemplateName);
+        root.AddComponent<LightningBolt>().pixelsPerUnit = pixelsPerUnit;
+        return root;
+    }
 
     protected override void OnEnable() => elapsed = 0f;
 
@@ -69,7 +82,7 @@ public sealed class LightningBolt : Script
             art.Transform.SetParent(node.Transform, false);
             art.Transform.LocalScale = new Vector3(1f / pixelsPerUnit, 1f / pixelsPerUnit, 1);
             var sprite = art.AddComponent<UISprite>();
-            sprite.SpriteName = SegmentSprite;
+            sprite.SpriteName = BattleArt.LightningSegment;
             sprite.Type = UISpriteType.Sliced;
             sprite.Height = 30;
             sprite.Depth = depth;

@@ -37,7 +37,7 @@ public sealed class UILaunch : Script, IStaminaGauge
     public static void RegisterTemplates(float pixelsPerUnit)
     {
         for (int id = FirstDragonId; id <= LastDragonId; id++)
-            Templates.Register(GamePlay.SlotTemplatePrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture), () => Build(pixelsPerUnit));
+            Templates.Register(GamePaths.DragonSlotPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture), () => Build(pixelsPerUnit));
     }
 
     /// <summary>
@@ -49,10 +49,10 @@ public sealed class UILaunch : Script, IStaminaGauge
     {
         var root = new SceneObject(World.Current, "Info");
         var launch = root.AddComponent<UILaunch>();
-        var art = UIBuild.Node(root.Transform, "Art");
-        art.Transform.LocalScale = new Vector3(1f / pixelsPerUnit, 1f / pixelsPerUnit, 1);
-        UIBuild.Sprite(art.Transform, "Pedestal", "launch_pedestal", 0, -26, 98, 52, 1, UISpriteType.Simple);
-        launch.m_sprite = UIBuild.Sprite(art.Transform, "Gauge", BattleArt.GaugeSprite(BattleArt.GaugeFrames - 1), 0, 0, 80, 80, 2, UISpriteType.Simple);
+        var art = UIBuild.Node(root.Transform, "Art").Scaled(1f / pixelsPerUnit);
+        UIBuild.Sprite(art.Transform, "Pedestal", BattleArt.Pedestal).Simple().At(0, -26).Sized(98, 52).AtDepth(1);
+        launch.m_sprite = UIBuild.Sprite(art.Transform, "Gauge", BattleArt.GaugeSprite(BattleArt.GaugeFrames - 1)).Simple().At(0, 0).Sized(80, 80)
+            .AtDepth(2);
 
         var keys = new (float, string)[BattleArt.GaugeFrames];
         for (int f = 0; f < keys.Length; f++) keys[f] = (f / (float)(keys.Length - 1), BattleArt.GaugeSprite(f));

@@ -1,0 +1,7 @@
+namespace Emberhollow.Tests.Battle.Actors;
+
+public sealed class StubGauge : IStaminaGauge
+{
+    public readonly List<float> Values = new();
+    public void SetManaProgress(float fraction) => Values.Add(fraction);
+}
