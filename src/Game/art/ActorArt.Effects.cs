@@ -26,7 +26,7 @@ public static partial class ActorArt
 
     private static void RegisterEffects()
     {
-        ArtLibrary.RegisterSprite(Shadow, 96, 32, c => c.FillEllipse(48, 16, 46, 14, Paint.Radial(new(48, 16), 46, Palette.ShadowDark, Color.Clear)));
+        ArtLibrary.RegisterSprite(Shadow, 96, 32, c => c.FillEllipse(48, 16, 46, 14, Paint.Radial(new(48, 16), 46, Palette.ShadowDeep, Color.Clear)));
         ArtLibrary.RegisterSprite(GaugeBack, 24, 10, c => c.FillRoundedRect(0, 0, 24, 10, 4, Hex("#2A1010D0")), SpriteBorder.All(4));
         ArtLibrary.RegisterSprite(GaugeFill, 24, 10, c =>
         {
@@ -66,7 +66,7 @@ public static partial class ActorArt
         });
         ArtLibrary.RegisterSprite(Burst, 128, 128, c =>
         {
-            c.FillEllipse(64, 64, 62, 62, Paint.Radial(new(64, 64), 62, new GradientStop(0, Hex("#FFFFFFF0")), new GradientStop(0.45f, Hex("#FFE08AB0")), new GradientStop(1, Palette.EmberFade)));
+            c.FillEllipse(64, 64, 62, 62, Paint.Radial(new(64, 64), 62, new GradientStop(0, Hex("#FFFFFFF0")), new GradientStop(0.45f, Hex("#FFE08AB0")), new GradientStop(1, Palette.FireFade)));
             for (int i = 0; i < 10; i++)
             {
                 float a = i * MathF.PI / 5 + 0.3f;
@@ -96,13 +96,13 @@ public static partial class ActorArt
         {
             c.FillEllipse(64, 64, 60, 60, Paint.Radial(new(64, 64), 60, Hex("#FFFBE0E0"), Hex("#FFD70000")));
             var bolt = VectorPath.Polygon(new(70, 6), new(40, 66), new(62, 66), new(52, 122), new(92, 52), new(68, 52), new(84, 6));
-            c.Fill(bolt, Palette.GoldPale);
+            c.Fill(bolt, Palette.GoldGlint);
             c.Stroke(bolt, 3, Hex("#B8860B"));
         });
         ArtLibrary.RegisterSprite(Coin, 64, 64, c =>
         {
             c.FillEllipse(32, 34, 28, 28, CoinDark);
-            c.FillEllipse(32, 31, 28, 28, Paint.Linear(new(10, 6), new(54, 58), Palette.GoldPale, GoldDeep));
+            c.FillEllipse(32, 31, 28, 28, Paint.Linear(new(10, 6), new(54, 58), Palette.GoldGlint, GoldDeep));
             c.StrokeEllipse(32, 31, 20, 20, 3, Hex("#B8780A"));
             c.Text("G", new(32, 31), 24, CoinDark);
         });

@@ -87,7 +87,7 @@ public static partial class BattleArt
 
     private static void PaintPedestal(ICanvas c)
     {
-        c.FillEllipse(75, 46, 72, 30, Palette.ShadowLight);
+        c.FillEllipse(75, 46, 72, 30, Palette.ShadowFaint);
         c.FillEllipse(75, 40, 66, 26, Paint.Linear(new(0, 14), new(0, 66), Hex("#9C8A78"), Hex("#4A3C30")));
         c.FillEllipse(75, 36, 58, 19, Paint.Linear(new(0, 17), new(0, 55), Hex("#D8C6A8"), Hex("#8A7660")));
         c.StrokeEllipse(75, 36, 58, 19, 2.5f, Hex("#FFE8B0A0"));

@@ -59,18 +59,14 @@ public static class Palette
 
     // battle and actors
 
-    /// <summary>A lighter drop shadow: under the launch pedestal.</summary>
-    public static readonly Color ShadowLight = Color.FromHex("#00000050");
-    /// <summary>A deeper shadow: the centre of an actor's shadow.</summary>
-    public static readonly Color ShadowDark = Color.FromHex("#00000070");
     /// <summary>A faint white gleam: the shine on a health bar.</summary>
     public static readonly Color GleamSoft = Color.FromHex("#FFFFFF60");
     /// <summary>Pale cream sparks: splash rays and burst sparks.</summary>
     public static readonly Color SparkCream = Color.FromHex("#FFF4C8");
-    /// <summary>Pale gold: the lightning bolt and the face of a coin.</summary>
-    public static readonly Color GoldPale = Color.FromHex("#FFF2A0");
-    /// <summary>An ember orange fading to nothing (the outer stop of a burst).</summary>
-    public static readonly Color EmberFade = Color.FromHex("#FF7A2A00");
+    /// <summary>Glinting gold: the lightning bolt and the face of a coin.</summary>
+    public static readonly Color GoldGlint = Color.FromHex("#FFF2A0");
+    /// <summary>A fire orange fading to nothing (the outer stop of a burst).</summary>
+    public static readonly Color FireFade = Color.FromHex("#FF7A2A00");
 
     // start-up and loading
 
