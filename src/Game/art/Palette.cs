@@ -38,6 +38,13 @@ public static class Palette
 
     // lobby, panels and stage map
 
+    /// <summary>Dark brown wood: chest bodies, handles.</summary>
+    public static readonly Color WoodDark = Color.FromHex("#6E3214");
+    /// <summary>Warm light wood: lids.</summary>
+    public static readonly Color WoodWarm = Color.FromHex("#D68A3C");
+    /// <summary>Brass bands and fittings.</summary>
+    public static readonly Color Brass = Color.FromHex("#E8C04A");
+
     // battle and actors
 
     // start-up and loading
