@@ -9,7 +9,7 @@ namespace Emberhollow;
 /// </summary>
 public sealed partial class UIPanelMain : UIPanelBasic
 {
-    public const string MapSelectPanel = "PanelMapSelect";
+    public const string MapSelectPanel = UIPanelMapSelect.PanelName;
     public const string MinePanel = "PanelMine";
     public const string FieldPanel = "PanelField";
     /// <summary>Depth of the main tab: over the lobby screen.</summary>
