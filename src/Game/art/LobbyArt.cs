@@ -9,13 +9,76 @@ public static class LobbyArt
     public const string FieldTexture = "lobby_field";
     public const int FieldWidth = 640, FieldHeight = 1136;
 
-    public static readonly string[] TabIcons = ["tab_icon_dragon", "tab_icon_skill", "tab_icon_passive", "tab_icon_treasure", "tab_icon_relic", "tab_icon_shop"];
-    public static readonly string[] TabCaptions = ["TabDragon", "TabSkill", "TabPassive", "TabTreasure", "TabRelic", "TabShop"];
+    // ---- Sprite names ----
+
+    public const string TopBar = "lobby_topbar";
+    public const string Counter = "lobby_counter";
+    public const string TabBar = "lobby_tabbar";
+    public const string Tab = "lobby_tab";
+    public const string TabFocus = "lobby_tab_focus";
+    public const string RoundButton = "lobby_round_button";
+    public const string InfoBack = "lobby_info";
+    public const string InfoRow = "lobby_row";
+
+    public const string TabIconDragon = "tab_icon_dragon";
+    public const string TabIconSkill = "tab_icon_skill";
+    public const string TabIconPassive = "tab_icon_passive";
+    public const string TabIconTreasure = "tab_icon_treasure";
+    public const string TabIconRelic = "tab_icon_relic";
+    public const string TabIconShop = "tab_icon_shop";
+
+    public const string IconBook = "lobby_icon_book";
+    public const string IconMission = "lobby_icon_mission";
+    public const string IconRanking = "lobby_icon_ranking";
+    public const string IconRoulette = "lobby_icon_roulette";
+    public const string IconOption = "lobby_icon_option";
+    public const string IconBattle = "lobby_icon_battle";
+    public const string IconMine = "lobby_icon_mine";
+    public const string IconField = "lobby_icon_field";
+
+    /// <summary>The random box closed and ready (glowing).</summary>
+    public const string RandomBoxReady = "randombox0";
+    /// <summary>The random box open.</summary>
+    public const string RandomBoxOpen = "randombox1";
+    /// <summary>The random box closed and waiting (dim).</summary>
+    public const string RandomBoxWaiting = "randombox2";
+
+    /// <summary>The number of the first food's picture ("2500"); food k is this + k.</summary>
+    public const int FirstFood = 2500;
+    /// <summary>Added to a food's number while it is locked.</summary>
+    public const string LockedSuffix = "_unknown";
+
+    /// <summary>The tab icons of tabs 1..6 (entry tab - 1).</summary>
+    public static readonly string[] TabIcons = [TabIconDragon, TabIconSkill, TabIconPassive, TabIconTreasure, TabIconRelic, TabIconShop];
+
+    /// <summary>The food picture of slot k, locked or not: "2500" .. "2509", "2500_unknown" ...</summary>
+    public static string FoodSprite(int k, bool locked)
+    {
+        string name = (FirstFood + k).ToString(CultureInfo.InvariantCulture);
+        return locked ? name + LockedSuffix : name;
+    }
+
+    // ---- Colours used more than once here ----
+
+    private static readonly Color Trim = Hex("#E0A44A");
+    private static readonly Color DarkWood = Hex("#5A2A12");
+    private static readonly Color Leather = Hex("#B8742E");
+    private static readonly Color Parchment = Hex("#F4E4C0");
+    private static readonly Color Ivory = Hex("#F2E0A0");
+    private static readonly Color CoinYellow = Hex("#FFE24A");
+    private static readonly Color Ember = Hex("#E8503A");
+    private static readonly Color FlameYellow = Hex("#FFE070");
+    private static readonly Color FlameCore = Hex("#FFF6C0");
+    private static readonly Color BrightGold = Hex("#FFE48A");
+    private static readonly Color TrophyGold = Hex("#C08A1A");
+    private static readonly Color HandleGold = Hex("#E0B040");
+    private static readonly Color WheelRim = Hex("#6A3010");
+    private static readonly Color Steel = Hex("#E0E6F0");
 
     private static readonly Color[] FoodColours =
     [
-        Hex("#E8503A"), Hex("#F2A93B"), Hex("#9BD44C"), Hex("#5BC0EB"), Hex("#B77BE0"),
-        Hex("#F06BA8"), Hex("#FFE066"), Hex("#7AE3C3"), Hex("#D9773A"), Hex("#E0E6F0"),
+        Ember, Hex("#F2A93B"), Hex("#9BD44C"), Hex("#5BC0EB"), Hex("#B77BE0"),
+        Hex("#F06BA8"), Hex("#FFE066"), Hex("#7AE3C3"), Hex("#D9773A"), Steel,
     ];
 
     private static Color Hex(string h) => Color.FromHex(h);
@@ -24,67 +87,64 @@ public static class LobbyArt
     {
         ArtLibrary.RegisterTexture(FieldTexture, FieldWidth, FieldHeight, Field, 0.5f);
         var bar = new SpriteBorder(24, 24, 24, 24);
-        ArtLibrary.RegisterSprite("lobby_topbar", 128, 96, TopBar, bar);
-        ArtLibrary.RegisterSprite("lobby_counter", 96, 48, c =>
+        ArtLibrary.RegisterSprite(TopBar, 128, 96, PaintTopBar, bar);
+        ArtLibrary.RegisterSprite(Counter, 96, 48, c =>
         {
             c.FillRoundedRect(2, 2, 92, 44, 20, Hex("#1B0E14D0"));
             c.StrokeRoundedRect(2, 2, 92, 44, 20, 2, Hex("#C9913A"));
         }, new SpriteBorder(22, 22, 22, 22));
-        ArtLibrary.RegisterSprite("lobby_tabbar", 128, 128, c =>
+        ArtLibrary.RegisterSprite(TabBar, 128, 128, c =>
         {
             c.FillRect(0, 0, 128, 128, Paint.Linear(new(0, 0), new(0, 128), Hex("#4A2418"), Hex("#1E0E0A")));
-            c.FillRect(0, 0, 128, 6, Hex("#E0A44A"));
+            c.FillRect(0, 0, 128, 6, Trim);
             c.FillRect(0, 6, 128, 3, Hex("#7A3E1C"));
         }, new SpriteBorder(12, 12, 12, 12));
-        ArtLibrary.RegisterSprite("lobby_tab", 96, 112, c =>
+        ArtLibrary.RegisterSprite(Tab, 96, 112, c =>
         {
             c.FillRoundedRect(3, 3, 90, 106, 16, Paint.Linear(new(0, 3), new(0, 109), Hex("#8C4A24"), Hex("#4A2212")));
-            c.StrokeRoundedRect(3, 3, 90, 106, 16, 3, Hex("#E8B45A"));
+            c.StrokeRoundedRect(3, 3, 90, 106, 16, 3, Palette.GoldRim);
             c.FillRoundedRect(10, 8, 76, 18, 9, Hex("#FFFFFF22"));
         }, new SpriteBorder(20, 20, 20, 20));
-        ArtLibrary.RegisterSprite("lobby_tab_focus", 96, 112, c =>
+        ArtLibrary.RegisterSprite(TabFocus, 96, 112, c =>
         {
-            c.StrokeRoundedRect(3, 3, 90, 106, 16, 6, Hex("#FFE48A"));
+            c.StrokeRoundedRect(3, 3, 90, 106, 16, 6, BrightGold);
             c.FillRoundedRect(6, 6, 84, 100, 14, Hex("#FFD06A30"));
         }, new SpriteBorder(20, 20, 20, 20));
-        ArtLibrary.RegisterSprite("lobby_round_button", 96, 96, c =>
+        ArtLibrary.RegisterSprite(RoundButton, 96, 96, c =>
         {
-            c.FillEllipse(48, 50, 44, 44, Hex("#00000060"));
-            c.FillEllipse(48, 46, 43, 43, Paint.Linear(new(0, 4), new(0, 90), Hex("#B8662E"), Hex("#5A2A12")));
+            c.FillEllipse(48, 50, 44, 44, Palette.Shadow);
+            c.FillEllipse(48, 46, 43, 43, Paint.Linear(new(0, 4), new(0, 90), Hex("#B8662E"), DarkWood));
             c.StrokeEllipse(48, 46, 42, 42, 3, Hex("#F0C060"));
         });
-        ArtLibrary.RegisterSprite("lobby_info", 128, 128, c =>
+        ArtLibrary.RegisterSprite(InfoBack, 128, 128, c =>
         {
             c.FillRoundedRect(2, 2, 124, 124, 22, Hex("#1A0D12D8"));
             c.StrokeRoundedRect(2, 2, 124, 124, 22, 3, Hex("#B07A36"));
         }, new SpriteBorder(30, 30, 30, 30));
-        ArtLibrary.RegisterSprite("lobby_row", 64, 40, c => c.FillRoundedRect(1, 1, 62, 38, 10, Hex("#FFFFFF12")), new SpriteBorder(14, 14, 14, 14));
+        ArtLibrary.RegisterSprite(InfoRow, 64, 40, c => c.FillRoundedRect(1, 1, 62, 38, 10, Hex("#FFFFFF12")), new SpriteBorder(14, 14, 14, 14));
 
-        ArtLibrary.RegisterSprite("tab_icon_dragon", 72, 72, DragonHead);
-        ArtLibrary.RegisterSprite("tab_icon_skill", 72, 72, Flame);
-        ArtLibrary.RegisterSprite("tab_icon_passive", 72, 72, Arrow);
-        ArtLibrary.RegisterSprite("tab_icon_treasure", 72, 72, Gem);
-        ArtLibrary.RegisterSprite("tab_icon_relic", 72, 72, Amulet);
-        ArtLibrary.RegisterSprite("tab_icon_shop", 72, 72, Bag);
-        ArtLibrary.RegisterSprite("lobby_icon_book", 64, 64, Book);
-        ArtLibrary.RegisterSprite("lobby_icon_mission", 64, 64, Scroll);
-        ArtLibrary.RegisterSprite("lobby_icon_ranking", 64, 64, Trophy);
-        ArtLibrary.RegisterSprite("lobby_icon_roulette", 64, 64, Wheel);
-        ArtLibrary.RegisterSprite("lobby_icon_option", 64, 64, Cog);
-        ArtLibrary.RegisterSprite("lobby_icon_battle", 64, 64, c => { c.Save(); c.Translate(-4, -4); Arrow(c); c.Restore(); });
-        ArtLibrary.RegisterSprite("lobby_icon_mine", 64, 64, Pickaxe);
-        ArtLibrary.RegisterSprite("lobby_icon_field", 64, 64, Sprout);
-        for (int i = 0; i < 3; i++)
-        {
-            int state = i;
-            ArtLibrary.RegisterSprite("randombox" + i.ToString(CultureInfo.InvariantCulture), 110, 100, c => RandomBox(c, state));
-        }
+        ArtLibrary.RegisterSprite(TabIconDragon, 72, 72, DragonHead);
+        ArtLibrary.RegisterSprite(TabIconSkill, 72, 72, Flame);
+        ArtLibrary.RegisterSprite(TabIconPassive, 72, 72, Arrow);
+        ArtLibrary.RegisterSprite(TabIconTreasure, 72, 72, Gem);
+        ArtLibrary.RegisterSprite(TabIconRelic, 72, 72, Amulet);
+        ArtLibrary.RegisterSprite(TabIconShop, 72, 72, Bag);
+        ArtLibrary.RegisterSprite(IconBook, 64, 64, Book);
+        ArtLibrary.RegisterSprite(IconMission, 64, 64, Scroll);
+        ArtLibrary.RegisterSprite(IconRanking, 64, 64, Trophy);
+        ArtLibrary.RegisterSprite(IconRoulette, 64, 64, Wheel);
+        ArtLibrary.RegisterSprite(IconOption, 64, 64, Cog);
+        ArtLibrary.RegisterSprite(IconBattle, 64, 64, c => { c.Save(); c.Translate(-4, -4); Arrow(c); c.Restore(); });
+        ArtLibrary.RegisterSprite(IconMine, 64, 64, Pickaxe);
+        ArtLibrary.RegisterSprite(IconField, 64, 64, Sprout);
+        ArtLibrary.RegisterSprite(RandomBoxReady, 110, 100, c => RandomBox(c, 0));
+        ArtLibrary.RegisterSprite(RandomBoxOpen, 110, 100, c => RandomBox(c, 1));
+        ArtLibrary.RegisterSprite(RandomBoxWaiting, 110, 100, c => RandomBox(c, 2));
         for (int k = 0; k < UIPanelLobby.FoodSlots; k++)
         {
             int index = k;
-            string name = (2500 + k).ToString(CultureInfo.InvariantCulture);
-            ArtLibrary.RegisterSprite(name, 48, 48, c => Food(c, index, false));
-            ArtLibrary.RegisterSprite(name + "_unknown", 48, 48, c => Food(c, index, true));
+            ArtLibrary.RegisterSprite(FoodSprite(k, false), 48, 48, c => Food(c, index, false));
+            ArtLibrary.RegisterSprite(FoodSprite(k, true), 48, 48, c => Food(c, index, true));
         }
     }
 
@@ -125,11 +185,11 @@ public static class LobbyArt
         }
     }
 
-    private static void TopBar(ICanvas c)
+    private static void PaintTopBar(ICanvas c)
     {
         c.FillRect(0, 0, 128, 96, Paint.Linear(new(0, 0), new(0, 96), Hex("#3A1C14F0"), Hex("#1A0C0AF0")));
-        c.FillRect(0, 88, 128, 5, Hex("#E0A44A"));
-        c.FillRect(0, 93, 128, 3, Hex("#5A2A12"));
+        c.FillRect(0, 88, 128, 5, Trim);
+        c.FillRect(0, 93, 128, 3, DarkWood);
     }
 
     private static void DragonHead(ICanvas c)
@@ -137,17 +197,17 @@ public static class LobbyArt
         var head = new VectorPath().MoveTo(10, 44).CubicTo(12, 20, 40, 12, 58, 24).LineTo(66, 36).CubicTo(56, 40, 50, 50, 36, 60).CubicTo(22, 62, 12, 56, 10, 44).Close();
         c.Fill(head, Paint.Linear(new(10, 12), new(60, 60), Hex("#7AD35A"), Hex("#2E7A2E")));
         c.Stroke(head, 2.5f, Hex("#163A12"));
-        c.FillPolygon(Hex("#F2E0A0"), new Vector2(22, 20), new Vector2(14, 4), new Vector2(30, 16));
-        c.FillPolygon(Hex("#F2E0A0"), new Vector2(38, 16), new Vector2(38, 2), new Vector2(46, 18));
-        c.FillEllipse(36, 32, 6, 5, Hex("#FFE24A"));
+        c.FillPolygon(Ivory, new Vector2(22, 20), new Vector2(14, 4), new Vector2(30, 16));
+        c.FillPolygon(Ivory, new Vector2(38, 16), new Vector2(38, 2), new Vector2(46, 18));
+        c.FillEllipse(36, 32, 6, 5, CoinYellow);
         c.FillEllipse(37, 32, 2, 4, Hex("#1A0A00"));
     }
 
     private static void Flame(ICanvas c)
     {
         var f = new VectorPath().MoveTo(36, 4).CubicTo(50, 22, 62, 34, 58, 50).CubicTo(54, 64, 42, 68, 36, 68).CubicTo(24, 68, 12, 60, 12, 46).CubicTo(12, 32, 26, 26, 36, 4).Close();
-        c.Fill(f, Paint.Linear(new(0, 4), new(0, 68), Hex("#FFE070"), Hex("#E83A1A")));
-        c.FillEllipse(36, 52, 10, 13, Hex("#FFF6C0"));
+        c.Fill(f, Paint.Linear(new(0, 4), new(0, 68), FlameYellow, Hex("#E83A1A")));
+        c.FillEllipse(36, 52, 10, 13, FlameCore);
     }
 
     private static void Arrow(ICanvas c)
@@ -162,14 +222,14 @@ public static class LobbyArt
         c.FillPolygon(Paint.Linear(new(10, 10), new(62, 62), Hex("#FFB0F0"), Hex("#A02AC0")),
             new Vector2(20, 12), new Vector2(52, 12), new Vector2(66, 28), new Vector2(36, 66), new Vector2(6, 28));
         c.StrokePolygon(2.5f, Hex("#4A0E5A"), new Vector2(20, 12), new Vector2(52, 12), new Vector2(66, 28), new Vector2(36, 66), new Vector2(6, 28));
-        c.Line(6, 28, 66, 28, 2, Hex("#FFFFFF90"));
+        c.Line(6, 28, 66, 28, 2, Palette.Gleam);
         c.Line(28, 12, 36, 66, 1.5f, Hex("#FFFFFF60"));
     }
 
     private static void Amulet(ICanvas c)
     {
-        c.StrokeEllipse(36, 18, 14, 12, 3, Hex("#E8C04A"));
-        c.FillEllipse(36, 44, 22, 22, Paint.Linear(new(0, 22), new(0, 66), Hex("#FFE08A"), Hex("#B07A1A")));
+        c.StrokeEllipse(36, 18, 14, 12, 3, Palette.Brass);
+        c.FillEllipse(36, 44, 22, 22, Paint.Linear(new(0, 22), new(0, 66), Palette.GoldLight, Hex("#B07A1A")));
         c.FillEllipse(36, 44, 11, 11, Paint.Radial(new(34, 42), 11, Hex("#9AF0FF"), Hex("#1A6AB0")));
         c.StrokeEllipse(36, 44, 22, 22, 2.5f, Hex("#5A3A0A"));
     }
@@ -179,23 +239,23 @@ public static class LobbyArt
         var bag = new VectorPath().MoveTo(24, 22).LineTo(48, 22).CubicTo(64, 38, 66, 66, 36, 66).CubicTo(6, 66, 8, 38, 24, 22).Close();
         c.Fill(bag, Paint.Linear(new(0, 22), new(0, 66), Hex("#E0A45A"), Hex("#8A4A1A")));
         c.Stroke(bag, 2.5f, Hex("#4A2208"));
-        c.FillRoundedRect(22, 12, 28, 12, 5, Hex("#B8742E"));
-        c.FillEllipse(36, 46, 9, 9, Hex("#FFE24A"));
+        c.FillRoundedRect(22, 12, 28, 12, 5, Leather);
+        c.FillEllipse(36, 46, 9, 9, CoinYellow);
     }
 
     private static void Book(ICanvas c)
     {
         c.FillRoundedRect(8, 8, 48, 50, 5, Paint.Linear(new(0, 8), new(0, 58), Hex("#C0402A"), Hex("#6A1A10")));
-        c.FillRect(14, 12, 40, 6, Hex("#F4E4C0"));
+        c.FillRect(14, 12, 40, 6, Parchment);
         c.FillEllipse(34, 34, 9, 9, Hex("#FFD24A"));
         c.StrokeRoundedRect(8, 8, 48, 50, 5, 2, Hex("#3A0A04"));
     }
 
     private static void Scroll(ICanvas c)
     {
-        c.FillRoundedRect(12, 10, 40, 44, 4, Hex("#F4E4C0"));
-        c.FillRoundedRect(8, 6, 48, 8, 4, Hex("#B8742E"));
-        c.FillRoundedRect(8, 50, 48, 8, 4, Hex("#B8742E"));
+        c.FillRoundedRect(12, 10, 40, 44, 4, Parchment);
+        c.FillRoundedRect(8, 6, 48, 8, 4, Leather);
+        c.FillRoundedRect(8, 50, 48, 8, 4, Leather);
         for (int i = 0; i < 4; i++) c.Line(18, 22 + i * 7, 46, 22 + i * 7, 2, Hex("#8A6A4A"));
         c.StrokePolygon(3, Hex("#2EA02E"), new Vector2(20, 34), new Vector2(28, 42), new Vector2(44, 24));
     }
@@ -203,10 +263,10 @@ public static class LobbyArt
     private static void Trophy(ICanvas c)
     {
         var cup = new VectorPath().MoveTo(16, 10).LineTo(48, 10).CubicTo(48, 30, 42, 38, 32, 40).CubicTo(22, 38, 16, 30, 16, 10).Close();
-        c.Fill(cup, Paint.Linear(new(0, 10), new(0, 40), Hex("#FFE48A"), Hex("#C08A1A")));
-        c.StrokeEllipse(14, 20, 6, 8, 3, Hex("#E0B040"));
-        c.StrokeEllipse(50, 20, 6, 8, 3, Hex("#E0B040"));
-        c.FillRect(28, 40, 8, 10, Hex("#C08A1A"));
+        c.Fill(cup, Paint.Linear(new(0, 10), new(0, 40), BrightGold, TrophyGold));
+        c.StrokeEllipse(14, 20, 6, 8, 3, HandleGold);
+        c.StrokeEllipse(50, 20, 6, 8, 3, HandleGold);
+        c.FillRect(28, 40, 8, 10, TrophyGold);
         c.FillRoundedRect(18, 50, 28, 8, 3, Hex("#8A5A14"));
     }
 
@@ -215,12 +275,12 @@ public static class LobbyArt
         for (int i = 0; i < 6; i++)
         {
             float a0 = i / 6f * MathF.PI * 2, a1 = (i + 1) / 6f * MathF.PI * 2;
-            c.FillPolygon(i % 2 == 0 ? Hex("#E8503A") : Hex("#FFE070"),
+            c.FillPolygon(i % 2 == 0 ? Ember : FlameYellow,
                 new Vector2(32, 32), new Vector2(32 + MathF.Cos(a0) * 26, 32 + MathF.Sin(a0) * 26), new Vector2(32 + MathF.Cos((a0 + a1) / 2) * 26, 32 + MathF.Sin((a0 + a1) / 2) * 26),
                 new Vector2(32 + MathF.Cos(a1) * 26, 32 + MathF.Sin(a1) * 26));
         }
-        c.StrokeEllipse(32, 32, 26, 26, 3, Hex("#6A3010"));
-        c.FillEllipse(32, 32, 5, 5, Hex("#6A3010"));
+        c.StrokeEllipse(32, 32, 26, 26, 3, WheelRim);
+        c.FillEllipse(32, 32, 5, 5, WheelRim);
     }
 
     private static void Cog(ICanvas c)
@@ -241,7 +301,7 @@ public static class LobbyArt
     {
         c.Line(18, 54, 44, 20, 6, Hex("#8A5A2A"));
         var head = new VectorPath().MoveTo(20, 14).CubicTo(34, 6, 50, 10, 58, 24).CubicTo(48, 18, 38, 18, 30, 22).Close();
-        c.Fill(head, Paint.Linear(new(20, 8), new(58, 24), Hex("#E0E6F0"), Hex("#6A7484")));
+        c.Fill(head, Paint.Linear(new(20, 8), new(58, 24), Steel, Hex("#6A7484")));
     }
 
     private static void Sprout(ICanvas c)
@@ -255,20 +315,20 @@ public static class LobbyArt
     /// <summary>The random box: 0 closed and ready (glowing), 1 open, 2 closed and waiting (dim).</summary>
     private static void RandomBox(ICanvas c, int state)
     {
-        if (state == 0) c.FillEllipse(55, 56, 52, 44, Paint.Radial(new(55, 56), 52, Hex("#FFE08AA0"), Hex("#FFB04000")));
+        if (state == 0) c.FillEllipse(55, 56, 52, 44, Paint.Radial(new(55, 56), 52, Hex("#FFE08AA0"), Palette.GlowFade));
         bool dim = state == 2;
-        var body = dim ? Paint.Linear(new(0, 44), new(0, 96), Hex("#7A6A5A"), Hex("#3A302A")) : Paint.Linear(new(0, 44), new(0, 96), Hex("#C86A2A"), Hex("#6E3214"));
+        var body = dim ? Paint.Linear(new(0, 44), new(0, 96), Hex("#7A6A5A"), Hex("#3A302A")) : Paint.Linear(new(0, 44), new(0, 96), Hex("#C86A2A"), Palette.WoodDark);
         c.FillRoundedRect(14, 44, 82, 50, 8, body);
-        c.FillRect(49, 44, 12, 50, dim ? Hex("#9A9080") : Hex("#E8C04A"));
+        c.FillRect(49, 44, 12, 50, dim ? Hex("#9A9080") : Palette.Brass);
         if (state == 1)
         {
-            c.FillEllipse(55, 40, 36, 16, Paint.Radial(new(55, 40), 36, Hex("#FFF6C0"), Hex("#FFD04A00")));
-            c.FillPolygon(Hex("#D68A3C"), new Vector2(10, 30), new Vector2(90, 6), new Vector2(94, 18), new Vector2(14, 42));
+            c.FillEllipse(55, 40, 36, 16, Paint.Radial(new(55, 40), 36, FlameCore, Hex("#FFD04A00")));
+            c.FillPolygon(Palette.WoodWarm, new Vector2(10, 30), new Vector2(90, 6), new Vector2(94, 18), new Vector2(14, 42));
         }
         else
         {
-            c.FillRoundedRect(10, 30, 90, 18, 6, dim ? Hex("#8A7A6A") : Hex("#D68A3C"));
-            c.FillRoundedRect(49, 36, 12, 16, 3, dim ? Hex("#B0A898") : Hex("#FFF0A0"));
+            c.FillRoundedRect(10, 30, 90, 18, 6, dim ? Hex("#8A7A6A") : Palette.WoodWarm);
+            c.FillRoundedRect(49, 36, 12, 16, 3, dim ? Hex("#B0A898") : Palette.Highlight);
         }
     }
 

@@ -136,26 +136,9 @@ public sealed partial class GamePlay : GameBasic, IBattleField
         }
     }
 
-    protected override void FixedUpdate()
-    {
-        serverTimeTimer += Time.SmoothDeltaTime;
-        if (serverTimeTimer >= MaxUTCGetTime)
-        {
-            serverTimeTimer = 0;
-            GameServerClient.GetInstance().SendServerTimeRequest(onGetCurrentUTCTimeCallback);
-        }
-    }
+    protected override void FixedUpdate() => SceneUpkeep.FixedStep(this, Time.SmoothDeltaTime);
 
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            pauseStartTime = Time.RealtimeSinceStartup;
-            return;
-        }
-        if (Time.RealtimeSinceStartup - pauseStartTime > Define.MaxOfflineTime)
-            AutoFade.LoadSimpleLevel(GameLogo.SceneName);
-    }
+    protected override void OnApplicationPause(bool paused) => SceneUpkeep.ApplicationPaused(ref pauseStartTime, paused, Time.RealtimeSinceStartup);
 
     protected override void OnDisable()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Emberhollow.Engine;
 
 namespace Emberhollow;
@@ -44,10 +43,7 @@ public sealed class UIPanelBattle : UIPanelBasic
 
     public void UpdateLabel()
     {
-        var inv = CultureInfo.InvariantCulture;
-        if (m_strGemCount != null) m_strGemCount.Text = Define._gemCount.ToString(inv);
-        if (m_strPiece != null) m_strPiece.Text = Define._piecePoint.ToString(inv);
-        if (m_strCoin != null) m_strCoin.Text = BigNumber.FormatDisplayNumber(Define._coin, true);
+        CurrencyBar.Refresh(m_strCoin, m_strGemCount, m_strPiece, coinsRoundedUp: false);
         if (m_strStageNo != null) m_strStageNo.Text = Localization.Format("BattleStage", GamePlay.get?.stageNo ?? 1);
 
         long low = Define._autoSortieTime[0], high = Define._autoSortieTime[1];
@@ -77,8 +73,19 @@ public sealed class UIPanelBattle : UIPanelBasic
     private static void OnExitConfirmed()
     {
         AutoFade.StartLoadingProgress();
-        AutoFade.LoadLevel(GamePlay.LobbyScene, 0.2f, 0.5f, Color.Black, false);
+        AutoFade.LoadLevel(GamePaths.SceneLobby, 0.2f, 0.5f, Color.Black, false);
     }
+
+    /// <summary>Depth of the battle screen: over the field, under the popups.</summary>
+    public const int Depth = 10;
+
+    /// <summary>The battle's coin, gem and piece counters on the top bar.</summary>
+    private static readonly CurrencyBarLook CounterLook = new()
+    {
+        CounterSprite = "battle_counter",
+        X = [-196, -6, 152],
+        Width = [210, 160, 140],
+    };
 
     /// <summary>The template "Panel/PanelBattle".</summary>
     public static SceneObject Build()
@@ -87,50 +94,31 @@ public sealed class UIPanelBattle : UIPanelBasic
         var t = root.Transform;
         float top = Screen.DesignHeight / 2f;
 
-        var bar = UIBuild.Node(t, "TopBar", 0, top - 52);
-        var b = bar.Transform;
-        UIBuild.Sprite(b, "Back", "battle_topbar", 0, 0, Screen.DesignWidth - 12, 96, 0);
-        panel.m_strCoin = Counter(b, "Coin", SymbolTags.SpriteFor('g'), -196, 210);
-        panel.m_strGemCount = Counter(b, "Gem", SymbolTags.SpriteFor('j'), -6, 160);
-        panel.m_strPiece = Counter(b, "Piece", SymbolTags.SpriteFor('p'), 152, 140);
-        panel.m_btnExit = UIBuild.Touchable(UIBuild.Sprite(b, "BtnExit", "battle_exit", 272, 0, 76, 76, 4, UISpriteType.Simple)).SceneObject;
+        var b = UIBuild.Node(t, "TopBar").At(0, top - 52).Transform;
+        UIBuild.Sprite(b, "Back", "battle_topbar").Sized(Screen.DesignWidth - 12, 96).AtDepth(0);
+        (panel.m_strCoin, panel.m_strGemCount, panel.m_strPiece) = CurrencyBar.Build(b, CounterLook);
+        panel.m_btnExit = UIBuild.Sprite(b, "BtnExit", "battle_exit").Simple().At(272, 0).Sized(76, 76).AtDepth(4).Touchable().SceneObject;
 
-        UIBuild.Sprite(t, "StagePlate", "battle_stage_plate", 0, top - 136, 320, 72, 1, UISpriteType.Simple);
-        panel.m_strStageNo = UIBuild.Label(t, "StageNo", "", 0, top - 132, 270, 52, 38, UIBuild.TextGold, 2);
+        UIBuild.Sprite(t, "StagePlate", "battle_stage_plate").Simple().At(0, top - 136).Sized(320, 72).AtDepth(1);
+        panel.m_strStageNo = UIBuild.Label(t, "StageNo").At(0, top - 132).Sized(270, 52).TextSize(38).Tinted(Palette.TextGold).AtDepth(2);
 
-        var buff = UIBuild.Node(t, "AutoMaxSortie", 0, top - 204);
+        var buff = UIBuild.Node(t, "AutoMaxSortie").At(0, top - 204);
         panel.m_obAutoMaxSortie = buff;
-        UIBuild.Sprite(buff.Transform, "Back", "buff_badge", 0, 0, 300, 56, 1);
-        UIBuild.Sprite(buff.Transform, "Potion", "buff_potion", -118, 2, 40, 46, 2, UISpriteType.Simple);
-        var buffCaption = UIBuild.Label(buff.Transform, "Caption", "", -30, 0, 130, 40, 22, UIBuild.TextLight, 2, TextAlignment.Left);
-        buffCaption.SceneObject.AddComponent<UILocalize>().Key = "BattleAutoBuff";
-        panel.m_strAutoMaxSortie = UIBuild.Label(buff.Transform, "Time", "", 90, 0, 110, 40, 26, UIBuild.TextGold, 2, TextAlignment.Right);
+        UIBuild.Sprite(buff.Transform, "Back", "buff_badge").Sized(300, 56).AtDepth(1);
+        UIBuild.Sprite(buff.Transform, "Potion", "buff_potion").Simple().At(-118, 2).Sized(40, 46).AtDepth(2);
+        UIBuild.Label(buff.Transform, "Caption").At(-30, 0).Sized(130, 40).TextSize(22).AtDepth(2).Aligned(TextAlignment.Left)
+            .Localized("BattleAutoBuff");
+        panel.m_strAutoMaxSortie = UIBuild.Label(buff.Transform, "Time").At(90, 0).Sized(110, 40).TextSize(26).Tinted(Palette.TextGold)
+            .AtDepth(2).Aligned(TextAlignment.Right);
         buff.SetActive(false);
 
-        var sortie = UIBuild.Node(t, "AutoSortieProgress", 0, -300);
-        panel.m_obAutoSortieProgress = sortie.Transform;
-        var st = sortie.Transform;
-        UIBuild.Sprite(st, "Back", "sortie_bar_bg", 14, 0, 440, 34, 1);
-        var fill = UIBuild.Sprite(st, "Fill", "sortie_bar_fill", 14, 0, 424, 22, 2);
-        fill.Type = UISpriteType.Filled;
-        fill.FillDirection = UIFillDirection.Horizontal;
-        fill.FillOrigin = UIFillOrigin.Left;
-        fill.FillAmount = 1f;
-        panel.m_autoSortieProgress = fill;
-        UIBuild.Sprite(st, "Flame", "sortie_flame", -214, 4, 56, 56, 3, UISpriteType.Simple);
-        var caption = UIBuild.Label(st, "Caption", "", 14, 0, 400, 26, 20, UIBuild.TextDark, 3);
-        caption.SceneObject.AddComponent<UILocalize>().Key = "BattleAutoSortie";
+        var st = UIBuild.Node(t, "AutoSortieProgress").At(0, -300).Transform;
+        panel.m_obAutoSortieProgress = st;
+        UIBuild.Sprite(st, "Back", "sortie_bar_bg").At(14, 0).Sized(440, 34).AtDepth(1);
+        panel.m_autoSortieProgress = UIBuild.Sprite(st, "Fill", "sortie_bar_fill").At(14, 0).Sized(424, 22).AtDepth(2)
+            .Filled(UIFillDirection.Horizontal, UIFillOrigin.Left);
+        UIBuild.Sprite(st, "Flame", "sortie_flame").Simple().At(-214, 4).Sized(56, 56).AtDepth(3);
+        UIBuild.Label(st, "Caption").At(14, 0).Sized(400, 26).TextSize(20).Tinted(Palette.TextDark).AtDepth(3).Localized("BattleAutoSortie");
         return root;
-    }
-
-    /// <summary>Depth of the battle screen: over the field, under the popups.</summary>
-    public const int Depth = 10;
-
-    private static UILabel Counter(Transform parent, string name, string icon, float x, int width)
-    {
-        var node = UIBuild.Node(parent, name, x, 0);
-        UIBuild.Sprite(node.Transform, "Back", "battle_counter", 0, 0, width, 48, 1);
-        UIBuild.Sprite(node.Transform, "Icon", icon, -width / 2f + 22, 0, 40, 40, 2, UISpriteType.Simple);
-        return UIBuild.Label(node.Transform, "Value", "0", 12, 0, width - 56, 40, 28, UIBuild.TextLight, 2, TextAlignment.Right);
     }
 }

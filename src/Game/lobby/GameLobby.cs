@@ -11,7 +11,7 @@ namespace Emberhollow;
 /// </summary>
 public partial class GameLobby : GameBasic
 {
-    public const string SceneName = "GameLobby";
+    public const string SceneName = GamePaths.SceneLobby;
     public const string TutorialPanelName = "PanelTutorial";
     /// <summary>Seconds between two looks at the notice queue.</summary>
     public const float NoticeInterval = 0.3f;
@@ -63,12 +63,7 @@ public partial class GameLobby : GameBasic
     protected override void FixedUpdate()
     {
         float dt = Time.SmoothDeltaTime;
-        serverTimeTimer += dt;
-        if (serverTimeTimer >= MaxUTCGetTime)
-        {
-            serverTimeTimer = 0;
-            GameServerClient.GetInstance().SendServerTimeRequest(onGetCurrentUTCTimeCallback);
-        }
+        SceneUpkeep.FixedStep(this, dt);
         if (GameFormula.mineScoreReportDelay > 0)
         {
             GameFormula.mineScoreReportDelay -= dt;
@@ -82,16 +77,7 @@ public partial class GameLobby : GameBasic
     /// <summary>A pause notes its time; a resume after more than the offline limit restarts from the start-up scene.</summary>
     internal void ApplicationPaused(bool paused, float realtime)
     {
-        if (paused)
-        {
-            pauseStartTime = realtime;
-            return;
-        }
-        if (realtime - pauseStartTime > Define.MaxOfflineTime)
-        {
-            AutoFade.LoadSimpleLevel(GameLogo.SceneName);
-            return;
-        }
+        if (SceneUpkeep.ApplicationPaused(ref pauseStartTime, paused, realtime) || paused) return;
         if (!Define._isLogined) serverTimeTimer = 30;
         if (serverTimeTimer >= 30) serverTimeTimer = MaxUTCGetTime;
     }
@@ -134,7 +120,7 @@ public partial class GameLobby : GameBasic
             _isDataSaveToServer = false;
             onGenerateDataSave("", OnServerSaveDone);
         }
-        if (UIPanelTutorial.isShouldProcee() && Templates.Has(PanelTemplatePrefix + TutorialPanelName))
+        if (UIPanelTutorial.isShouldProcee() && Templates.Has(GamePaths.Panel(TutorialPanelName)))
             GetPanel(TutorialPanelName)?.Show();
         AutoFade.StopLoadingProgress();
         Invoke(nameof(ShowStartNotices), 0.5f);

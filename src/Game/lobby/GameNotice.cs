@@ -1,5 +1,3 @@
-using System.Collections;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>One queued lobby notice.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>The lobby's tabs: the main tab and the six of the tab bar.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>What a queued lobby notice opens.</summary>

@@ -15,10 +15,21 @@ public sealed class UIPanelLobby : UIPanelBasic
     public const int FoodSlots = 10;
     /// <summary>Real seconds between two interstitials on tab changes.</summary>
     public const float InterstitialInterval = 1800f;
-    public const string DragonTemplatePrefix = "Prefabs/Dragon/";
+    public const string DragonTemplatePrefix = GamePaths.DragonPrefix;
+    /// <summary>Depth of the lobby screen: under its tabs and the popups.</summary>
+    public const int Depth = 1;
+
+    // The panels of the feature buttons.
+    public const string BookPanel = "PanelBook";
+    public const string MissionPanel = "PanelMission";
+    public const string OptionPanel = "PanelOption";
+    public const string RoulettePanel = "PanelBigwheel";
+    public const string RankingPanel = "PanelRanking";
 
     /// <summary>The panel names of the tab panels 1..6, loaded from their templates when those exist.</summary>
     public static readonly string[] TabPanelNames = ["PanelDragon", "PanelSkill", "PanelPassive", "PanelTreasure", "PanelRelic", "PanelShop"];
+    /// <summary>The language keys of the tab captions 1..6.</summary>
+    public static readonly string[] TabCaptions = ["TabDragon", "TabSkill", "TabPassive", "TabTreasure", "TabRelic", "TabShop"];
 
     public SceneObject? m_btnBook, m_btnMission, m_btnRanking, m_btnRoulette, m_btnOption, m_btnCheat;
     public SceneObject?[] m_btnTab = new SceneObject?[TabCount];
@@ -108,9 +119,7 @@ public sealed class UIPanelLobby : UIPanelBasic
     internal void UpdateLabel()
     {
         var inv = CultureInfo.InvariantCulture;
-        if (m_strGemCount != null) m_strGemCount.Text = Define._gemCount.ToString(inv);
-        if (m_strPiece != null) m_strPiece.Text = Define._piecePoint.ToString(inv);
-        if (m_strCoin != null) m_strCoin.Text = BigNumber.FormatDisplayNumber(Math.Ceiling(Define._coin), true);
+        CurrencyBar.Refresh(m_strCoin, m_strGemCount, m_strPiece, coinsRoundedUp: true);
         for (int k = 0; k < FoodSlots; k++)
         {
             if (m_sprFood[k] is { } icon) icon.SpriteName = FoodSpriteName(k);
@@ -124,11 +133,7 @@ public sealed class UIPanelLobby : UIPanelBasic
     }
 
     /// <summary>The food icon of slot k: its number, with "_unknown" while it is locked.</summary>
-    public static string FoodSpriteName(int k)
-    {
-        string name = (2500 + k).ToString(CultureInfo.InvariantCulture);
-        return k < Define._foodUnlockLv ? name : name + "_unknown";
-    }
+    public static string FoodSpriteName(int k) => LobbyArt.FoodSprite(k, locked: k >= Define._foodUnlockLv);
 
     private void UpdateNoticeBadges()
     {
@@ -215,7 +220,7 @@ public sealed class UIPanelLobby : UIPanelBasic
         {
             var old = lobbyDragons[i];
             if (old.Idnr != slot) continue;
-            PlaySound("evolution00");
+            PlaySound(Sounds.Evolution);
             var position = old.Transform.LocalPosition;
             World.DestroyImmediate(old.SceneObject);
             lobbyDragons.RemoveAt(i);
@@ -259,7 +264,7 @@ public sealed class UIPanelLobby : UIPanelBasic
         if (tab == 0) return null;
         string name = TabPanelNames[tab - 1];
         var lobby = GameBasic.Instance;
-        if (lobby == null || !Templates.Has(GameBasic.PanelTemplatePrefix + name)) return null;
+        if (lobby == null || !Templates.Has(GamePaths.Panel(name))) return null;
         var panel = lobby.LoadPanel(name);
         if (panel != null) panel.SceneObject.SetActive(false);
         m_panels[tab] = panel;
@@ -273,7 +278,7 @@ public sealed class UIPanelLobby : UIPanelBasic
             var panel = TabPanel(i + 1);
             if (m_btnTab[i] == button)
             {
-                PlaySound("button_normal");
+                PlaySound(Sounds.ButtonNormal);
                 if (panel == null)
                 {
                     ReportMissing(TabPanelNames[i]);
@@ -309,7 +314,7 @@ public sealed class UIPanelLobby : UIPanelBasic
     {
         var scene = GameBasic.Instance;
         if (scene == null) return false;
-        if (!Templates.Has(GameBasic.PanelTemplatePrefix + name))
+        if (!Templates.Has(GamePaths.Panel(name)))
         {
             ReportMissing(name);
             return false;
@@ -327,26 +332,26 @@ public sealed class UIPanelLobby : UIPanelBasic
 
     private void onClickBook(SceneObject _)
     {
-        PlaySound("button_normal");
-        OpenPanel("PanelBook");
+        PlaySound(Sounds.ButtonNormal);
+        OpenPanel(BookPanel);
     }
 
     private void onClickMission(SceneObject _)
     {
-        PlaySound("button_normal");
-        OpenPanel("PanelMission");
+        PlaySound(Sounds.ButtonNormal);
+        OpenPanel(MissionPanel);
     }
 
     private void onClickOption(SceneObject _)
     {
-        PlaySound("button_normal");
-        OpenPanel("PanelOption");
+        PlaySound(Sounds.ButtonNormal);
+        OpenPanel(OptionPanel);
     }
 
     private void onClickRoulette(SceneObject _)
     {
-        PlaySound("button_normal");
-        if (Define._stageNo > 30) OpenPanel("PanelBigwheel");
+        PlaySound(Sounds.ButtonNormal);
+        if (Define._stageNo > 30) OpenPanel(RoulettePanel);
         else GameBasic.Instance?.ShowNoticMessagebox(Localization.Format("UnlockRandombox", 30));
     }
 
@@ -357,8 +362,8 @@ public sealed class UIPanelLobby : UIPanelBasic
             GameBasic.Instance?.ShowNoticMessagebox(Localization.Get("eErrorCode_NoNetwork"));
             return;
         }
-        PlaySound("button_normal");
-        if (Define.isLogined) OpenPanel("PanelRanking");
+        PlaySound(Sounds.ButtonNormal);
+        if (Define.isLogined) OpenPanel(RankingPanel);
         else Services.GameServices.SignIn(OnSignInForRanking);
     }
 
@@ -367,11 +372,98 @@ public sealed class UIPanelLobby : UIPanelBasic
         if (success)
         {
             Services.Store.SetInt(Define.Key_GameLogin, 2);
-            OpenPanel("PanelRanking");
+            OpenPanel(RankingPanel);
             return;
         }
         Services.Store.SetInt(Define.Key_GameLogin, 1);
         Services.GameServices.SignOut();
         GameBasic.Instance?.ShowNoticMessagebox("Login Failed: " + error);
+    }
+
+    // ---- template
+
+    /// <summary>The lobby's coin, gem and piece counters on the top bar.</summary>
+    private static readonly CurrencyBarLook CounterLook = new()
+    {
+        CounterSprite = LobbyArt.Counter,
+        X = [-205, -25, 145],
+        Width = [168, 168, 168],
+        IconSize = 44,
+        IconInset = 14,
+        ValueX = 14,
+        ValueInset = 52,
+        BackDepth = 2,
+        IconDepth = 3,
+        ValueDepth = LobbyWidgets.ValueDepth,
+    };
+
+    private static readonly string[] FeatureNames = ["Book", "Mission", "Ranking", "Roulette"];
+    private static readonly string[] FeatureIcons = [LobbyArt.IconBook, LobbyArt.IconMission, LobbyArt.IconRanking, LobbyArt.IconRoulette];
+
+    /// <summary>The template "Panel/PanelLobby": the lobby screen with its main tab.</summary>
+    public static SceneObject Build()
+    {
+        var root = UIBuild.PanelRoot<UIPanelLobby>(PanelName, Depth, out var lobby);
+        var t = root.Transform;
+        var inv = CultureInfo.InvariantCulture;
+        float top = Screen.DesignHeight / 2f, bottom = -Screen.DesignHeight / 2f;
+
+        // Top bar: coins, gems, pieces and the options.
+        UIBuild.Sprite(t, "TopBar", LobbyArt.TopBar).At(0, top - 44).Sized(Screen.DesignWidth + 8, 88).AtDepth(1);
+        (lobby.m_strCoin, lobby.m_strGemCount, lobby.m_strPiece) = CurrencyBar.Build(t, CounterLook, y: top - 42);
+        lobby.m_btnOption = RoundButton(t, "BtnOption", LobbyArt.IconOption).At(274, top - 42).Scaled(0.8f);
+        lobby.m_noticNewOption = LobbyWidgets.Badge(lobby.m_btnOption.Transform, "NoticNewOption").At(30, 30);
+
+        // Food counters.
+        UIBuild.Sprite(t, "FoodBack", LobbyArt.Counter).At(0, top - 118).Sized(624, 62).AtDepth(2);
+        for (int k = 0; k < FoodSlots; k++)
+        {
+            float x = -279 + k * 62;
+            string slot = k.ToString("00", inv);
+            lobby.m_sprFood[k] = UIBuild.Sprite(t, "Food" + slot, FoodSpriteName(k)).Simple().At(x - 10, top - 118).Sized(36, 36).AtDepth(3);
+            lobby.m_strFoodCount[k] = LobbyWidgets.Value(t, "FoodCount" + slot, width: 30, textSize: 18).At(x + 16, top - 130)
+                .Aligned(TextAlignment.Center);
+        }
+
+        // Feature buttons down the left side.
+        var buttons = new SceneObject[FeatureNames.Length];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            buttons[i] = RoundButton(t, "Btn" + FeatureNames[i], FeatureIcons[i]).At(-268, top - 210 - i * 96);
+            UIBuild.Label(buttons[i].Transform, "Label").At(0, -40).Sized(96, 24).TextSize(18).AtDepth(6).Localized("Lobby" + FeatureNames[i]);
+        }
+        lobby.m_btnBook = buttons[0];
+        lobby.m_btnMission = buttons[1];
+        lobby.m_btnRanking = buttons[2];
+        lobby.m_btnRoulette = buttons[3];
+        lobby.m_noticNewBook = LobbyWidgets.Badge(buttons[0].Transform, "NoticNewBook").At(30, 30);
+        lobby.m_noticNewMission = LobbyWidgets.Badge(buttons[1].Transform, "NoticNewMission").At(30, 30);
+        lobby.m_noticNewRoulette = LobbyWidgets.Badge(buttons[3].Transform, "NoticNewRoulette").At(30, 30);
+        lobby.m_noticNewMiniGame = LobbyWidgets.Badge(buttons[3].Transform, "NoticNewMiniGame").At(-30, 30);
+        lobby.m_btnCheat = UIBuild.Button(t, "BtnCheat", "btn_normal").At(268, top - 210).Sized(64, 64).AtDepth(4).SceneObject;
+
+        // Tab bar.
+        UIBuild.Sprite(t, "TabBar", LobbyArt.TabBar).At(0, bottom + 56).Sized(Screen.DesignWidth + 8, 112).AtDepth(1);
+        for (int i = 0; i < TabCount; i++)
+        {
+            var tab = UIBuild.Sprite(t, "BtnTab" + i.ToString(inv), LobbyArt.Tab).At(-262 + i * 104.8f, bottom + 54).Sized(100, 100).AtDepth(3)
+                .Touchable().SceneObject;
+            UIBuild.Sprite(tab.Transform, "Icon", LobbyArt.TabIcons[i]).Simple().At(0, 12).Sized(58, 58).AtDepth(5);
+            UIBuild.Label(tab.Transform, "Label").At(0, -32).Sized(94, 26).TextSize(19).AtDepth(6).Localized(TabCaptions[i]);
+            lobby.m_btnTab[i] = tab;
+            lobby.m_obTabSelectFocus[i] = UIBuild.Sprite(tab.Transform, "Focus", LobbyArt.TabFocus).Sized(100, 100).AtDepth(7).SceneObject;
+        }
+        lobby.m_noticNewDragon = LobbyWidgets.Badge(lobby.m_btnTab[0]!.Transform, "NoticNewDragon").At(38, 38);
+
+        lobby.m_panels[0] = UIPanelMain.Build(t);
+        return root;
+    }
+
+    /// <summary>A round wooden button with an icon.</summary>
+    private static SceneObject RoundButton(Transform parent, string name, string icon)
+    {
+        var button = UIBuild.Sprite(parent, name, LobbyArt.RoundButton).Simple().Sized(84, 84).AtDepth(4).Touchable().SceneObject;
+        UIBuild.Sprite(button.Transform, "Icon", icon).Simple().At(0, 2).Sized(54, 54).AtDepth(5);
+        return button;
     }
 }

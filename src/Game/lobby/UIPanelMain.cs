@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Emberhollow.Engine;
 
@@ -6,13 +5,15 @@ namespace Emberhollow;
 
 /// <summary>
 /// The lobby's main tab: the eight stat lines, the mine energy, the random box with its timed free
-/// reward, and the buttons to the stage map, the mine and the field.
+/// reward (in the other part of this class), and the buttons to the stage map, the mine and the field.
 /// </summary>
-public sealed class UIPanelMain : UIPanelBasic
+public sealed partial class UIPanelMain : UIPanelBasic
 {
-    public const string BoxStateParameter = "boxState";
-    public const string RandomBoxEffect = "UffRandomboxOpen";
-    public const string MapSelectPanel = "PanelMapSelect";
+    public const string MapSelectPanel = UIPanelMapSelect.PanelName;
+    public const string MinePanel = "PanelMine";
+    public const string FieldPanel = "PanelField";
+    /// <summary>Depth of the main tab: over the lobby screen.</summary>
+    public const int Depth = 2;
 
     public SceneObject? m_btnBattle, m_btnMine, m_btnField, m_btnRandomBox;
     public SceneObject? m_noticNewBattleReward;
@@ -48,28 +49,15 @@ public sealed class UIPanelMain : UIPanelBasic
 
     protected override void OnDisable() => CancelInvoke();
 
-    private int BoxState
-    {
-        get => boxAnimator != null ? boxAnimator.GetInteger(BoxStateParameter) : 0;
-        set => boxAnimator?.SetInteger(BoxStateParameter, value);
-    }
-
     /// <summary>Applies the random-box and button states.</summary>
     public void Initialize()
     {
         lastRandomBoxTime = Define._randomBoxTime;
         BoxState = Define._randomBoxTime != 0 ? 0 : Define._isLogined ? 1 : 0;
-        SetBoxIcon(BoxState == 1 ? "randombox0" : "randombox2", true);
+        SetBoxIcon(BoxState == 1 ? LobbyArt.RandomBoxReady : LobbyArt.RandomBoxWaiting, true);
         Define.SetButtonEnable(m_btnRandomBox, Define._randomBoxTime == 0);
         Define.SetButtonEnable(m_btnMine, Define._stageNo > 20, false);
         if (Define._stageNo <= 10) Define.SetButtonEnable(m_btnRandomBox, false, false);
-    }
-
-    private void SetBoxIcon(string name, bool always = false)
-    {
-        if (m_sprRandomBoxTime == null || (!always && m_sprRandomBoxTime.SpriteName == name)) return;
-        m_sprRandomBoxTime.SpriteName = name;
-        m_sprRandomBoxTime.MakePixelPerfect();
     }
 
     /// <summary>The total power of the owned dragons with the attack bonus.</summary>
@@ -105,26 +93,7 @@ public sealed class UIPanelMain : UIPanelBasic
         for (int i = 0; i < texts.Length && i < m_strInfoDesc.Length; i++)
             if (m_strInfoDesc[i] is { } label) label.Text = texts[i];
 
-        if (m_strRandmBoxTime != null)
-        {
-            if (!Define._isLogined)
-            {
-                m_strRandmBoxTime.Text = "Net Disconnected";
-                SetBoxIcon("randombox2");
-            }
-            else if (Define._randomBoxTime != 0)
-            {
-                double since = UtcStamp.SecondsSince(Define._randomBoxTime, Define.GetCurrentTime());
-                int remaining = Math.Max(0, (int)(GameFormula.GetRandomBoxTime() - since));
-                m_strRandmBoxTime.Text = Define.GetDeltaTimeToString(remaining);
-                if (BoxState != 2) SetBoxIcon("randombox2");
-            }
-            else
-            {
-                m_strRandmBoxTime.Text = Localization.Get("Free");
-                SetBoxIcon("randombox0");
-            }
-        }
+        UpdateRandomBoxLabel();
         if (m_strMineEnergy != null)
             m_strMineEnergy.Text = string.Format(inv, "#e {0}/{1}", Define._mineEnergy, GameFormula.GetMaxMineEnergy());
         if (Define._randomBoxTime != lastRandomBoxTime)
@@ -147,89 +116,77 @@ public sealed class UIPanelMain : UIPanelBasic
         m_noticNewBattleReward?.SetActive(show);
     }
 
-    // ---- random box
-
-    internal void onClickRandomBox(SceneObject _)
-    {
-        var scene = GameBasic.Instance;
-        if (Define._stageNo <= 10)
-        {
-            scene?.ShowNoticMessagebox(Localization.Format("UnlockRandombox", 10));
-            return;
-        }
-        if (Define._randomBoxTime != 0 || !Define._isLogined) return;
-        Define._randomBoxTime = Define.GetCurrentStamp();
-        Define.save_information(Define.Key_RandomBoxTime, false);
-        if (m_strRandmBoxTime != null) m_strRandmBoxTime.Text = Localization.Get("Free");
-        if (scene != null && m_btnRandomBox != null && Templates.Has(GameBasic.PoolTemplatePrefix + RandomBoxEffect))
-            scene.CreateGame2DEffect(RandomBoxEffect, m_btnRandomBox.Transform, Vector3.Zero, Vector3.One);
-        SetBoxIcon("randombox1");
-        BoxState = 2;
-        boxAnimator?.Play("Randombox2", 0f);
-        GrantRandomBox(Services.Rules.Range(0, 100), Services.Rules.Range(0, 100));
-        StartRoutine(RandomBoxResetRoutine(3f));
-    }
-
-    /// <summary>The random box's reward for a roll 0..99 (and a second roll for the gem count).</summary>
-    internal void GrantRandomBox(int roll, int gemRoll)
-    {
-        var inv = CultureInfo.InvariantCulture;
-        string text, sound;
-        if (roll <= 24)
-        {
-            int gems = gemRoll < 50 ? 1 : gemRoll < 85 ? 2 : 3;
-            GameFormula.AddGem(gems);
-            text = "#j " + gems.ToString(inv);
-            sound = "take_gem";
-        }
-        else if (roll <= 49)
-        {
-            int pieces = (int)(Define._stageNo * 0.01) + 2;
-            GameFormula.AddPiecePoint(pieces);
-            text = "#p " + pieces.ToString(inv);
-            sound = "take_piece";
-        }
-        else
-        {
-            double coins = Math.Round(GameLobby.GetStageTotalCoin(Define._stageNo) * GameFormula.settings.RandomboxGoldProb, MidpointRounding.ToEven);
-            GameFormula.AddCoin(coins);
-            text = "#g " + BigNumber.FormatDisplayNumber(coins, true);
-            sound = "take_coin";
-        }
-        if (m_strRandomBoxReward != null) m_strRandomBoxReward.Text = text;
-        PlaySound(sound);
-    }
-
-    private IEnumerator RandomBoxResetRoutine(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        boxAnimator?.Play("Randombox0", 0f);
-        BoxState = 0;
-        SetBoxIcon("randombox2");
-    }
-
     // ---- buttons
 
     internal void onClickBattle(SceneObject _)
     {
-        PlaySound("button_normal");
+        PlaySound(Sounds.ButtonNormal);
         UIPanelLobby.OpenPanel(MapSelectPanel);
     }
 
     internal void onClickMine(SceneObject _)
     {
-        PlaySound("button_normal");
+        PlaySound(Sounds.ButtonNormal);
         if (Define._stageNo <= 19)
         {
             GameBasic.Instance?.ShowNoticMessagebox(Localization.Get("eErrorCode_NotEnterMine"));
             return;
         }
-        if (UIPanelLobby.OpenPanel("PanelMine")) UIPanelLobby.get?.OnOut(false);
+        if (UIPanelLobby.OpenPanel(MinePanel)) UIPanelLobby.get?.OnOut(false);
     }
 
     internal void onClickField(SceneObject _)
     {
-        PlaySound("button_normal");
-        if (UIPanelLobby.OpenPanel("PanelField")) UIPanelLobby.get?.OnOut(false);
+        PlaySound(Sounds.ButtonNormal);
+        if (UIPanelLobby.OpenPanel(FieldPanel)) UIPanelLobby.get?.OnOut(false);
+    }
+
+    // ---- template
+
+    /// <summary>The main tab under the lobby screen: random box, stat lines, mine energy and the stage map, mine and field buttons.</summary>
+    public static UIPanelMain Build(Transform parent)
+    {
+        var obj = UIBuild.Node(parent, "PanelMain");
+        UIBuild.Panel(obj, Depth);
+        var main = obj.AddComponent<UIPanelMain>();
+        var t = obj.Transform;
+        var inv = CultureInfo.InvariantCulture;
+        float bottom = -Screen.DesignHeight / 2f;
+
+        // Random box, on the right under the top bar.
+        BuildRandomBox(t, main);
+
+        // Stat lines.
+        UIBuild.Sprite(t, "InfoBack", LobbyArt.InfoBack).At(0, bottom + 232).Sized(612, 230).AtDepth(3);
+        for (int i = 0; i < 8; i++)
+        {
+            int col = i / 4, row = i % 4;
+            float x = col == 0 ? -153 : 153, y = bottom + 314 - row * 54;
+            string line = i.ToString(inv);
+            UIBuild.Sprite(t, "InfoRow" + line, LobbyArt.InfoRow).At(x, y).Sized(290, 46).AtDepth(4);
+            UIBuild.Label(t, "InfoName" + line).At(x - 62, y).Sized(156, 36).TextSize(20).Tinted(Palette.TextGold).AtDepth(5)
+                .Aligned(TextAlignment.Left).Localized("LobbyInfo" + line);
+            main.m_strInfoDesc[i] = LobbyWidgets.Value(t, "StrInfo" + line, width: 122, textSize: 24).At(x + 76, y);
+        }
+
+        // Mine, stage map and field.
+        main.m_btnMine = SideButton(t, "BtnMine", LobbyArt.IconMine, "LobbyMine").At(-212, bottom + 392);
+        main.m_strMineEnergy = LobbyWidgets.Value(t, "StrMineEnergy", width: 170, textSize: 22).At(-212, bottom + 446).Aligned(TextAlignment.Center);
+        main.m_btnField = SideButton(t, "BtnField", LobbyArt.IconField, "LobbyField").At(212, bottom + 392);
+        var battle = UIBuild.Button(t, "BtnBattle", "btn_green").At(0, bottom + 398).Sized(230, 100).AtDepth(4).SceneObject;
+        UIBuild.Sprite(battle.Transform, "Icon", LobbyArt.IconBattle).Simple().At(-74, 2).Sized(56, 56).AtDepth(5);
+        UIBuild.Label(battle.Transform, "Label").At(26, 4).Sized(140, 60).TextSize(36).AtDepth(6).Localized("LobbyBattle");
+        main.m_btnBattle = battle;
+        main.m_noticNewBattleReward = LobbyWidgets.Badge(battle.Transform, "NoticNewBattleReward").At(104, 40);
+        return main;
+    }
+
+    /// <summary>A blue button with an icon and a caption.</summary>
+    private static SceneObject SideButton(Transform parent, string name, string icon, string key)
+    {
+        var button = UIBuild.Button(parent, name, "btn_blue").Sized(180, 84).AtDepth(4).SceneObject;
+        UIBuild.Sprite(button.Transform, "Icon", icon).Simple().At(-52, 2).Sized(48, 48).AtDepth(5);
+        UIBuild.Label(button.Transform, "Label").At(22, 4).Sized(110, 50).TextSize(28).AtDepth(6).Localized(key);
+        return button;
     }
 }

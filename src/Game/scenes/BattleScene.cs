@@ -12,9 +12,7 @@ namespace Emberhollow;
 public static class BattleScene
 {
     /// <summary>Design pixels per scene unit: the 2D camera shows 14 units over the 1136-pixel height.</summary>
-    public const float PixelsPerUnit = Screen.DesignHeight / 14f;
-    /// <summary>Depth of the field's panel: under the battle screen.</summary>
-    public const int FieldDepth = -10;
+    public const float PixelsPerUnit = FieldRoot.PixelsPerUnit;
     public const int MaxStartPoints = 14;
     public const float FrontRowY = -4.9f, BackRowY = -6.05f, SlotSpacing = 1.08f;
 
@@ -31,15 +29,15 @@ public static class BattleScene
     public static void RegisterTemplates()
     {
         BattleArt.RegisterAll();
-        Templates.Register(GameBasic.PanelTemplatePrefix + UIPanelBattle.PanelName, UIPanelBattle.Build);
-        Templates.Register(GameBasic.PanelTemplatePrefix + UIPanelResult.PanelName, UIPanelResult.Build);
+        Templates.Register(GamePaths.Panel(UIPanelBattle.PanelName), UIPanelBattle.Build);
+        Templates.Register(GamePaths.Panel(UIPanelResult.PanelName), UIPanelResult.Build);
         UILaunch.RegisterTemplates(PixelsPerUnit);
         for (int i = 0; i < BattleArt.LandscapeCount; i++)
         {
             int index = i;
-            Templates.Register(GamePlay.LandscapeTemplatePrefix + GamePlay.LandscapeName(index), () => BuildLandscape(index));
+            Templates.Register(GamePaths.LandscapePrefix + GamePlay.LandscapeName(index), () => FieldBackdrop.Landscape(index));
         }
-        Templates.Register(GameBasic.PoolTemplatePrefix + "obLightningBoltSpline", BuildLightningBolt);
+        Templates.Register(GamePaths.Gen("obLightningBoltSpline"), BuildLightningBolt);
     }
 
     public static void Build(World world)
@@ -47,13 +45,8 @@ public static class BattleScene
         var cam2d = SceneParts.GameCamera(world, new Color(0.05f, 0.04f, 0.08f));
 
         // The field: a root in design pixels shrunk to scene units; the controller undoes the scale.
-        var field = UIRoot.Create(world, "Field Root");
-        field.Transform.LocalScale = new Vector3(1f / PixelsPerUnit, 1f / PixelsPerUnit, 1);
-        field.SceneObject.GetComponent<UIPanel>()!.Depth = FieldDepth;
-
-        var controllerObject = new SceneObject(world, "GamePlay") { Tag = "GameState" };
-        controllerObject.Transform.SetParent(field.Transform, false);
-        controllerObject.Transform.LocalScale = new Vector3(PixelsPerUnit, PixelsPerUnit, 1);
+        var field = FieldRoot.Create(world);
+        var controllerObject = FieldRoot.AddController(field, GamePaths.SceneBattle);
         var c = controllerObject.Transform;
 
         var points = new Transform[MaxStartPoints];
@@ -80,7 +73,7 @@ public static class BattleScene
         // The UI: its camera, the common panel of damage texts, the battle screen.
         var (uiCam, panelCommon) = SceneParts.UserInterface(world);
         var uiCamera = uiCam.SceneObject;
-        var battleScreen = Templates.Create(GameBasic.PanelTemplatePrefix + UIPanelBattle.PanelName, uiCamera.Transform);
+        var battleScreen = Templates.Create(GamePaths.Panel(UIPanelBattle.PanelName), uiCamera.Transform);
         battleScreen.Layer = GameLayers.UI;
 
         var play = controllerObject.AddComponent<GamePlay>();
@@ -95,22 +88,6 @@ public static class BattleScene
         play.m_audioClips = [AudioClips.Get(Sounds.ButtonNormal), .. BattleSounds.Clips()];
         play.gameState = GameStateType.Play;
         play.AddEnablePanel(UIPanelBattle.PanelName, play.m_panelBattle!);
-    }
-
-    /// <summary>A landscape of the field: the map's picture, centred on its object.</summary>
-    public static SceneObject BuildLandscape(int index)
-    {
-        var root = new SceneObject(World.Current, GamePlay.LandscapeName(index));
-        var art = UIBuild.Node(root.Transform, "Art");
-        // The controller scales the landscape by 1.82; the picture then covers the screen in design pixels.
-        float s = 1f / (PixelsPerUnit * GamePlay.LandscapeScale);
-        art.Transform.LocalScale = new Vector3(s, s, 1);
-        var texture = art.AddComponent<UITexture>();
-        texture.TextureName = BattleArt.LandscapeTexture(index);
-        texture.Width = BattleArt.LandscapeWidth;
-        texture.Height = BattleArt.LandscapeHeight;
-        texture.Depth = -1000;
-        return root;
     }
 
     private static SceneObject BuildLightningBolt()
