@@ -14,7 +14,7 @@ public sealed partial class GamePlay : GameBasic, IBattleField
     public const string SceneName = GamePaths.SceneBattle;
     public const string LobbyScene = GamePaths.SceneLobby;
     public const string ResultPanelName = UIPanelResult.PanelName;
-    public const string TutorialPanelName = "PanelTutorial";
+    public const string TutorialPanelName = GameLobby.TutorialPanelName;
     public const string DragonTemplatePrefix = GamePaths.DragonPrefix;
     public const string SlotTemplatePrefix = GamePaths.DragonSlotPrefix;
     public const string EnemyTemplatePrefix = GamePaths.EnemyPrefix;

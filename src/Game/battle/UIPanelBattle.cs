@@ -82,7 +82,7 @@ public sealed class UIPanelBattle : UIPanelBasic
     /// <summary>The battle's coin, gem and piece counters on the top bar.</summary>
     private static readonly CurrencyBarLook CounterLook = new()
     {
-        CounterSprite = "battle_counter",
+        CounterSprite = BattleArt.Counter,
         X = [-196, -6, 152],
         Width = [210, 160, 140],
     };
@@ -95,17 +95,17 @@ public sealed class UIPanelBattle : UIPanelBasic
         float top = Screen.DesignHeight / 2f;
 
         var b = UIBuild.Node(t, "TopBar").At(0, top - 52).Transform;
-        UIBuild.Sprite(b, "Back", "battle_topbar").Sized(Screen.DesignWidth - 12, 96).AtDepth(0);
+        UIBuild.Sprite(b, "Back", BattleArt.TopBar).Sized(Screen.DesignWidth - 12, 96).AtDepth(0);
         (panel.m_strCoin, panel.m_strGemCount, panel.m_strPiece) = CurrencyBar.Build(b, CounterLook);
-        panel.m_btnExit = UIBuild.Sprite(b, "BtnExit", "battle_exit").Simple().At(272, 0).Sized(76, 76).AtDepth(4).Touchable().SceneObject;
+        panel.m_btnExit = UIBuild.Sprite(b, "BtnExit", BattleArt.ExitButton).Simple().At(272, 0).Sized(76, 76).AtDepth(4).Touchable().SceneObject;
 
-        UIBuild.Sprite(t, "StagePlate", "battle_stage_plate").Simple().At(0, top - 136).Sized(320, 72).AtDepth(1);
+        UIBuild.Sprite(t, "StagePlate", BattleArt.StagePlate).Simple().At(0, top - 136).Sized(320, 72).AtDepth(1);
         panel.m_strStageNo = UIBuild.Label(t, "StageNo").At(0, top - 132).Sized(270, 52).TextSize(38).Tinted(Palette.TextGold).AtDepth(2);
 
         var buff = UIBuild.Node(t, "AutoMaxSortie").At(0, top - 204);
         panel.m_obAutoMaxSortie = buff;
-        UIBuild.Sprite(buff.Transform, "Back", "buff_badge").Sized(300, 56).AtDepth(1);
-        UIBuild.Sprite(buff.Transform, "Potion", "buff_potion").Simple().At(-118, 2).Sized(40, 46).AtDepth(2);
+        UIBuild.Sprite(buff.Transform, "Back", BattleArt.BuffBadge).Sized(300, 56).AtDepth(1);
+        UIBuild.Sprite(buff.Transform, "Potion", BattleArt.BuffPotion).Simple().At(-118, 2).Sized(40, 46).AtDepth(2);
         UIBuild.Label(buff.Transform, "Caption").At(-30, 0).Sized(130, 40).TextSize(22).AtDepth(2).Aligned(TextAlignment.Left)
             .Localized("BattleAutoBuff");
         panel.m_strAutoMaxSortie = UIBuild.Label(buff.Transform, "Time").At(90, 0).Sized(110, 40).TextSize(26).Tinted(Palette.TextGold)
@@ -114,10 +114,10 @@ public sealed class UIPanelBattle : UIPanelBasic
 
         var st = UIBuild.Node(t, "AutoSortieProgress").At(0, -300).Transform;
         panel.m_obAutoSortieProgress = st;
-        UIBuild.Sprite(st, "Back", "sortie_bar_bg").At(14, 0).Sized(440, 34).AtDepth(1);
-        panel.m_autoSortieProgress = UIBuild.Sprite(st, "Fill", "sortie_bar_fill").At(14, 0).Sized(424, 22).AtDepth(2)
+        UIBuild.Sprite(st, "Back", BattleArt.SortieBarBack).At(14, 0).Sized(440, 34).AtDepth(1);
+        panel.m_autoSortieProgress = UIBuild.Sprite(st, "Fill", BattleArt.SortieBarFill).At(14, 0).Sized(424, 22).AtDepth(2)
             .Filled(UIFillDirection.Horizontal, UIFillOrigin.Left);
-        UIBuild.Sprite(st, "Flame", "sortie_flame").Simple().At(-214, 4).Sized(56, 56).AtDepth(3);
+        UIBuild.Sprite(st, "Flame", BattleArt.SortieFlame).Simple().At(-214, 4).Sized(56, 56).AtDepth(3);
         UIBuild.Label(st, "Caption").At(14, 0).Sized(400, 26).TextSize(20).Tinted(Palette.TextDark).AtDepth(3).Localized("BattleAutoSortie");
         return root;
     }

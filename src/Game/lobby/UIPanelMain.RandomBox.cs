@@ -144,7 +144,7 @@ public sealed partial class UIPanelMain
         var root = UIBuild.Node(null, RandomBoxEffect);
         root.AddComponent<OnceAnimation>().m_lifetime = life;
         var model = UIBuild.Node(root.Transform, "Model");
-        UIBuild.Sprite(model.Transform, "Sprite", "unlock_rays").Simple().Sized(240, 240).AtDepth(3);
+        UIBuild.Sprite(model.Transform, "Sprite", PanelArt.UnlockRays).Simple().Sized(240, 240).AtDepth(3);
         var player = model.AddComponent<ClipPlayer>();
         player.Clip = new AnimationClip(RandomBoxEffect, life, false)
             .Scale("Sprite", CurveInterpolation.Linear, (0f, new Vector3(0.3f, 0.3f, 1)), (life * 0.4f, new Vector3(1.1f, 1.1f, 1)), (life, new Vector3(1.3f, 1.3f, 1)))

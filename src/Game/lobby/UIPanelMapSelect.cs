@@ -145,7 +145,7 @@ public partial class UIPanelMapSelect : UIPanelBasic
         panel.m_popupIntro = UIBuild.PopupIntro(popup);
         var p = popup.Transform;
         UIBuild.Sprite(p, "Back", "panel_frame").Sized(580, 1000).AtDepth(1);
-        UIBuild.Sprite(p, "Ribbon", "result_ribbon").Simple().At(0, 436).Sized(460, 110).AtDepth(2);
+        UIBuild.Sprite(p, "Ribbon", BattleArt.ResultRibbon).Simple().At(0, 436).Sized(460, 110).AtDepth(2);
         panel.m_strMapName = UIBuild.Label(p, "MapName").At(0, 444).Sized(360, 56).TextSize(38).AtDepth(3);
 
         UIBuild.Sprite(p, "ThumbFrame", "panel_inner").At(0, 262).Sized(424, 224).AtDepth(2);

@@ -48,17 +48,17 @@ public sealed class UIPanelResult : UIPanelBasic
         var p = popup.Transform;
         UIBuild.Sprite(p, "Rays", PanelArt.UnlockRays).Simple().At(0, 250).Sized(420, 420).AtDepth(1).Tinted(new Color(1, 1, 1, 0.55f));
         UIBuild.Sprite(p, "Back", "panel_frame").Sized(560, 640).AtDepth(2);
-        UIBuild.Sprite(p, "Ribbon", "result_ribbon").Simple().At(0, 300).Sized(460, 110).AtDepth(3);
+        UIBuild.Sprite(p, "Ribbon", BattleArt.ResultRibbon).Simple().At(0, 300).Sized(460, 110).AtDepth(3);
         UIBuild.Label(p, "Title").At(0, 308).Sized(360, 56).TextSize(40).AtDepth(4).Localized("ResultTitle");
         UIBuild.Sprite(p, "Inner", "panel_inner").At(0, 20).Sized(490, 380).AtDepth(3);
 
         string[] keys = ["ResultStage", "ResultKilled", "ResultCoin", "ResultPiece"];
-        string[] icons = ["result_icon_stage", "result_icon_kill", SymbolTags.SpriteFor('g'), SymbolTags.SpriteFor('p')];
+        string[] icons = [BattleArt.ResultIconStage, BattleArt.ResultIconKill, SymbolTags.SpriteFor('g'), SymbolTags.SpriteFor('p')];
         var values = new UILabel[4];
         for (int i = 0; i < 4; i++)
         {
             float y = 160 - i * 92;
-            UIBuild.Sprite(p, "Row" + i, "result_row").At(0, y).Sized(460, 78).AtDepth(4);
+            UIBuild.Sprite(p, "Row" + i, BattleArt.ResultRow).At(0, y).Sized(460, 78).AtDepth(4);
             UIBuild.Sprite(p, "Icon" + i, icons[i]).Simple().At(-190, y).Sized(52, 52).AtDepth(5);
             UIBuild.Label(p, "Name" + i).At(-40, y).Sized(240, 50).TextSize(28).AtDepth(5).Aligned(TextAlignment.Left).Localized(keys[i]);
             var value = UIBuild.Label(p, "Value" + i).At(130, y).Sized(180, 54).TextSize(34).Tinted(Palette.TextGold).AtDepth(5).Aligned(TextAlignment.Right);

@@ -37,7 +37,7 @@ public static class BattleScene
             int index = i;
             Templates.Register(GamePaths.LandscapePrefix + GamePlay.LandscapeName(index), () => FieldBackdrop.Landscape(index));
         }
-        Templates.Register(GamePaths.Gen("obLightningBoltSpline"), BuildLightningBolt);
+        LightningBolt.RegisterTemplate(PixelsPerUnit);
     }
 
     public static void Build(World world)
@@ -88,13 +88,5 @@ public static class BattleScene
         play.m_audioClips = [AudioClips.Get(Sounds.ButtonNormal), .. BattleSounds.Clips()];
         play.gameState = GameStateType.Play;
         play.AddEnablePanel(UIPanelBattle.PanelName, play.m_panelBattle!);
-    }
-
-    private static SceneObject BuildLightningBolt()
-    {
-        var root = new SceneObject(World.Current, "obLightningBoltSpline");
-        var bolt = root.AddComponent<LightningBolt>();
-        bolt.pixelsPerUnit = PixelsPerUnit;
-        return root;
     }
 }

@@ -8,7 +8,7 @@ namespace Emberhollow;
 /// <code>UIBuild.Label(t, "Caption").At(0, -40).Sized(96, 24).TextSize(18).AtDepth(6).Localized("LobbyBook")</code>
 /// Positions are in UI units, origin at the parent's centre, y up.
 /// </summary>
-public static partial class UIBuild
+public static class UIBuild
 {
     public static SceneObject Node(Transform? parent, string name)
     {

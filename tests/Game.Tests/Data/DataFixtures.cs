@@ -1,8 +1,8 @@
 using System.Text;
 using Emberhollow.Engine;
-using Emberhollow.Tests.Foundation;
+using Emberhollow.Game.Tests.Foundation;
 
-namespace Emberhollow.Tests.Data;
+namespace Emberhollow.Game.Tests.Data;
 
 /// <summary>Small enciphered data files for tests.</summary>
 public static class DataFixtures

@@ -1,9 +1,9 @@
 using Emberhollow.Engine;
 
-using Emberhollow.Tests.Foundation;
-using static Emberhollow.Tests.Data.DataFixtures;
+using Emberhollow.Game.Tests.Foundation;
+using static Emberhollow.Game.Tests.Data.DataFixtures;
 
-namespace Emberhollow.Tests.Data;
+namespace Emberhollow.Game.Tests.Data;
 
 [Collection(DefineCollection.Name)]
 public class FormulaTests : DataTestBase

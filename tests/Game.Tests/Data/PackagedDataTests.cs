@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using Emberhollow.Engine;
-using Emberhollow.Tests.Foundation;
+using Emberhollow.Game.Tests.Foundation;
 
-namespace Emberhollow.Tests.Data;
+namespace Emberhollow.Game.Tests.Data;
 
 [Collection(DefineCollection.Name)]
 public class PackagedDataTests : DataTestBase

@@ -1,4 +1,4 @@
-namespace Emberhollow.Tests.Data;
+namespace Emberhollow.Game.Tests.Data;
 
 public class CsvGridTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Emberhollow.Tests.Foundation;
+namespace Emberhollow.Game.Tests.Foundation;
 
 public sealed class BigNumberTests
 {

@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Foundation;
+namespace Emberhollow.Game.Tests.Foundation;
 
 [Collection(DefineCollection.Name)]
 public sealed class DefineSaveTests : DefineTestBase

@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Foundation;
+namespace Emberhollow.Game.Tests.Foundation;
 
 /// <summary>Tests that touch the global definitions or the services run alone, one after another.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

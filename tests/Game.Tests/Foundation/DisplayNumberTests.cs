@@ -1,4 +1,4 @@
-namespace Emberhollow.Tests.Foundation;
+namespace Emberhollow.Game.Tests.Foundation;
 
 [Collection(DefineCollection.Name)]
 public sealed class DisplayNumberTests : DefineTestBase

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Text;
 
-namespace Emberhollow.Tests.Foundation;
+namespace Emberhollow.Game.Tests.Foundation;
 
 [Collection(DefineCollection.Name)]
 public sealed class SavePayloadTests : DefineTestBase

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Online;
+namespace Emberhollow.Game.Tests.Online;
 
 /// <summary>The client against a scripted transport: what goes on the wire, and what each kind of reply does.</summary>
 [Collection(NetworkFlagCollection.Name)]

@@ -1,7 +1,7 @@
 using System.Text;
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Online;
+namespace Emberhollow.Game.Tests.Online;
 
 [Collection(NetworkFlagCollection.Name)]
 public sealed class WWWManagerTests : IDisposable

@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Startup;
+namespace Emberhollow.Game.Tests.Startup;
 
 /// <summary>The sound player: its fixed sources, first-free choice, option volumes and stops.</summary>
 public sealed class AudioManagerTests : IDisposable

@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Startup;
+namespace Emberhollow.Game.Tests.Startup;
 
 /// <summary>One-shot effects, animation-event forwarding, scrolling pictures and the shaker.</summary>
 public sealed class EffectScriptTests : IDisposable

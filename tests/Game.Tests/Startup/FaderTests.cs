@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Startup;
+namespace Emberhollow.Game.Tests.Startup;
 
 /// <summary>The screen fader and the scene-change scene, with small target scenes that note what they hear.</summary>
 public sealed class FaderTests : IDisposable

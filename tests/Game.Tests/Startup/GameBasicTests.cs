@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Startup;
+namespace Emberhollow.Game.Tests.Startup;
 
 /// <summary>The scene controller base: panel registry, object pool, effects, sounds, message boxes, cameras.</summary>
 public sealed class GameBasicTests : IDisposable

@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Startup;
+namespace Emberhollow.Game.Tests.Startup;
 
 /// <summary>The progress-bar atlas the fader draws its loading screen from.</summary>
 public sealed class LoadingArtTests

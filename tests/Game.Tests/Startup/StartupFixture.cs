@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Startup;
+namespace Emberhollow.Game.Tests.Startup;
 
 /// <summary>
 /// A headless world with the game's scenes registered and every piece of process-wide state the start-up

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Startup;
+namespace Emberhollow.Game.Tests.Startup;
 
 /// <summary>The game from scene 0 through the start-up scene to the lobby request, against a scripted server.</summary>
 public sealed class StartupSceneTests : IDisposable

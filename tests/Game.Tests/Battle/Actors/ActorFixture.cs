@@ -1,7 +1,7 @@
 using Emberhollow.Engine;
-using Emberhollow.Tests.Data;
+using Emberhollow.Game.Tests.Data;
 
-namespace Emberhollow.Tests.Battle.Actors;
+namespace Emberhollow.Game.Tests.Battle.Actors;
 
 /// <summary>
 /// A headless world with the packaged data set, the actor templates and a <see cref="FakeBattle"/> as the

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Battle.Actors;
+namespace Emberhollow.Game.Tests.Battle.Actors;
 
 public sealed class ActorTemplateTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Battle.Actors;
+namespace Emberhollow.Game.Tests.Battle.Actors;
 
 public sealed class DragonTests : IDisposable
 {
@@ -132,7 +132,7 @@ public sealed class DragonTests : IDisposable
     public void A_dragon_that_rolls_its_skill_stops_and_breathes_its_element()
     {
         GameFormula.settings.SkillExecuteProb = 50;
-        Services.Rules = new Emberhollow.Tests.Data.ScriptedRandom().Floats(0f);
+        Services.Rules = new Emberhollow.Game.Tests.Data.ScriptedRandom().Floats(0f);
         var enemy = _f.Enemy(1100, new Vector3(0, 1, 0), health: 1e9);
         var dragon = _f.Dragon(102, new Vector3(0, -4, 0)); // Water
         dragon.BeginAttack();
@@ -224,7 +224,7 @@ public sealed class DragonTests : IDisposable
     {
         GameFormula.cameraBounds = new System.Numerics.Vector4(-3, 0, 3, 0);
         var dragon = _f.Dragon(100, Vector3.Zero);
-        var rolls = new Emberhollow.Tests.Data.ScriptedRandom().Floats(2f, 1f);
+        var rolls = new Emberhollow.Game.Tests.Data.ScriptedRandom().Floats(2f, 1f);
         Services.Rules = rolls;
         dragon.InitializeLobby();
         Assert.True(dragon.isLobbyMode);

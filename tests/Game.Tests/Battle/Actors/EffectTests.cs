@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Battle.Actors;
+namespace Emberhollow.Game.Tests.Battle.Actors;
 
 public sealed class EffectTests : IDisposable
 {

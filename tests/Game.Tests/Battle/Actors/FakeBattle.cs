@@ -1,7 +1,7 @@
 using Emberhollow.Engine;
 using Vector4 = System.Numerics.Vector4;
 
-namespace Emberhollow.Tests.Battle.Actors;
+namespace Emberhollow.Game.Tests.Battle.Actors;
 
 /// <summary>
 /// A stand-in of the battle the actors ask: a scene controller that keeps the actor list, answers the

@@ -1,4 +1,4 @@
-namespace Emberhollow.Tests.Battle.Actors;
+namespace Emberhollow.Game.Tests.Battle.Actors;
 
 public sealed class StubGauge : IStaminaGauge
 {

@@ -1,7 +1,7 @@
 using Emberhollow.Engine;
-using Emberhollow.Tests.Foundation;
+using Emberhollow.Game.Tests.Foundation;
 
-namespace Emberhollow.Tests.Battle.Flow;
+namespace Emberhollow.Game.Tests.Battle.Flow;
 
 [Collection(DefineCollection.Name)]
 public sealed class BattleEndTests : DefineTestBase

@@ -1,7 +1,7 @@
 using Emberhollow.Engine;
-using Emberhollow.Tests.Startup;
+using Emberhollow.Game.Tests.Startup;
 
-namespace Emberhollow.Tests.Battle.Flow;
+namespace Emberhollow.Game.Tests.Battle.Flow;
 
 /// <summary>
 /// The battle scene loaded through the real scene manager in a headless world, with the packaged data,

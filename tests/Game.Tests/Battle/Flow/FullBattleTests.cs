@@ -1,4 +1,4 @@
-namespace Emberhollow.Tests.Battle.Flow;
+namespace Emberhollow.Game.Tests.Battle.Flow;
 
 public sealed class FullBattleTests
 {

@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Battle.Flow;
+namespace Emberhollow.Game.Tests.Battle.Flow;
 
 public sealed class LightningChainTests
 {

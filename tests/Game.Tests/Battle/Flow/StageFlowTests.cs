@@ -1,7 +1,7 @@
 using Emberhollow.Engine;
-using Emberhollow.Tests.Data;
+using Emberhollow.Game.Tests.Data;
 
-namespace Emberhollow.Tests.Battle.Flow;
+namespace Emberhollow.Game.Tests.Battle.Flow;
 
 public sealed class StageFlowTests
 {

@@ -1,5 +1,5 @@
 using Emberhollow.Engine;
-using Emberhollow.Tests.Data;
+using Emberhollow.Game.Tests.Data;
 
 namespace Emberhollow.Game.Tests.Lobby.MapSelect;
 

@@ -1,7 +1,7 @@
 using Emberhollow.Engine;
-using Emberhollow.Tests.Battle.Flow;
+using Emberhollow.Game.Tests.Battle.Flow;
 
-namespace Emberhollow.Tests.Lobby.Scene;
+namespace Emberhollow.Game.Tests.Lobby.Scene;
 
 /// <summary>A finished battle goes back to the lobby, which acts on what the battle left.</summary>
 public sealed class BattleToLobbyTests

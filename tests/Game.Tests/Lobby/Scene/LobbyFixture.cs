@@ -1,7 +1,7 @@
 using Emberhollow.Engine;
-using Emberhollow.Tests.Startup;
+using Emberhollow.Game.Tests.Startup;
 
-namespace Emberhollow.Tests.Lobby.Scene;
+namespace Emberhollow.Game.Tests.Lobby.Scene;
 
 /// <summary>
 /// The game's scenes in a headless world with a scripted server (the start-up fixture), no battle flags

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Emberhollow.Engine;
-using Emberhollow.Tests.Startup;
+using Emberhollow.Game.Tests.Startup;
 
-namespace Emberhollow.Tests.Lobby.Scene;
+namespace Emberhollow.Game.Tests.Lobby.Scene;
 
 /// <summary>The lobby scene through the real scenes: from the start-up with a scripted server, or loaded straight.</summary>
 public sealed class LobbySceneTests : IDisposable

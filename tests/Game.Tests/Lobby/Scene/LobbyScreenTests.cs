@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Lobby.Scene;
+namespace Emberhollow.Game.Tests.Lobby.Scene;
 
 /// <summary>The lobby screen and its main tab in the loaded lobby scene.</summary>
 public sealed class LobbyScreenTests : IDisposable

@@ -1,7 +1,7 @@
 using Emberhollow.Engine;
-using Emberhollow.Tests.Battle.Flow;
+using Emberhollow.Game.Tests.Battle.Flow;
 
-namespace Emberhollow.Tests.Lobby.Scene;
+namespace Emberhollow.Game.Tests.Lobby.Scene;
 
 /// <summary>The parts the lobby and the battle both build: the field root and the currency bar.</summary>
 public sealed class SharedScenePartsTests

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Emberhollow.Engine;
-using Emberhollow.Tests.Data;
-using Emberhollow.Tests.Foundation;
+using Emberhollow.Game.Tests.Data;
+using Emberhollow.Game.Tests.Foundation;
 
 namespace Emberhollow.Game.Tests.Lobby.Stats;
 

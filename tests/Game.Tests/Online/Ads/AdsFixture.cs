@@ -1,7 +1,7 @@
 using Emberhollow.Engine;
-using Emberhollow.Tests.Startup;
+using Emberhollow.Game.Tests.Startup;
 
-namespace Emberhollow.Tests.Online.Ads;
+namespace Emberhollow.Game.Tests.Online.Ads;
 
 /// <summary>A headless scene controller with the loading bar and the message box, for the device services.</summary>
 public sealed class AdsFixture : IDisposable

@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Online.Ads;
+namespace Emberhollow.Game.Tests.Online.Ads;
 
 /// <summary>The desktop ad service under the real wrapper: the card plays, pays, can be skipped, and interstitials keep their daily cap.</summary>
 public sealed class DesktopAdTests : IDisposable

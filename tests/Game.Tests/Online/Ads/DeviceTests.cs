@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Online.Ads;
+namespace Emberhollow.Game.Tests.Online.Ads;
 
 /// <summary>The food-energy notification and the calls into the native side.</summary>
 public sealed class DeviceTests : IDisposable

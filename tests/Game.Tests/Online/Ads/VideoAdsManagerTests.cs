@@ -1,6 +1,6 @@
 using Emberhollow.Engine;
 
-namespace Emberhollow.Tests.Online.Ads;
+namespace Emberhollow.Game.Tests.Online.Ads;
 
 /// <summary>The ad wrapper over a scripted service: one outcome per request, and the caller's pause and loading bar.</summary>
 public sealed class VideoAdsManagerTests : IDisposable
