@@ -20,7 +20,7 @@ public sealed class RegisteredNamesTests(ITestOutputHelper output)
         Localization.Load("English");
         try
         {
-            var paths = Templates.Paths.Order(StringComparer.Ordinal).ToArray();
+            string[] paths = Templates.Paths.Order(StringComparer.Ordinal).ToArray();
             Assert.NotEmpty(paths);
             var root = UIRoot.Create(game.World).Transform;
             foreach (string path in paths)
@@ -158,8 +158,8 @@ public sealed class RegisteredNamesTests(ITestOutputHelper output)
     {
         yield return top;
         foreach (var child in top.Transform.Children)
-        foreach (var o in Tree(child.SceneObject))
-            yield return o;
+            foreach (var o in Tree(child.SceneObject))
+                yield return o;
     }
 
     private static string PathOf(SceneObject obj)
