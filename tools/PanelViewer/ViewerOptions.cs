@@ -24,8 +24,8 @@ public sealed class ViewerOptions
           --screenshot FILE   write the last frame to FILE as PNG
           --frames N          quit after N frames (default 30)
           --language NAME     show the texts of "Language/NAME" (default English)
-          --data-dir DIR      use the profile in DIR instead of a fresh one
-          --list              print the registered template paths and scene names
+          --data-dir DIR      show a copy of the profile in DIR instead of a fresh one
+          --list              print the registered template paths
           --help              show this text
         Exit codes: 0 shown; 2 bad option, unknown template, scene or language; 3 no display;
         4 the screen used sprite, texture or sound names that are not registered (printed).
