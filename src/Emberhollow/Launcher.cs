@@ -34,22 +34,7 @@ public static class Launcher
         }
 
         string dataDir = options.DataDir ?? UserFolders.Data();
-        Directory.CreateDirectory(dataDir);
-        Services.UserDataPath = dataDir;
-        Services.CachePath = options.DataDir != null ? Path.Combine(dataDir, "cache") : UserFolders.Cache();
-        Services.Clock = new SystemClock();
-        Services.Rules = new SeededRandom();
-        Services.Cosmetic = new SeededRandom();
-        Services.Store = new FileSettingsStore(Path.Combine(dataDir, "store.json"));
-        Services.Assets = new FolderTextAssets(AppContext.BaseDirectory);
-        Services.GameServices = new LocalStoreGameServices(Path.Combine(dataDir, "profile.json"));
-        Services.Network = new SwitchableReachability();
-        Services.Analytics = new AnalyticsLog();
-        Services.Ads = new DesktopAdService();
-        Services.Notifications = new NotificationList();
-        var bridge = new DesktopNativeBridge();
-        Services.NativeBridge = bridge;
-        GameSettings.Current = GameSettings.Load(dataDir);
+        var bridge = WireServices(dataDir, options.DataDir != null ? Path.Combine(dataDir, "cache") : UserFolders.Cache());
         if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
 
         EmbeddedServer? server = StartEmbeddedServer(dataDir);
@@ -77,6 +62,29 @@ public static class Launcher
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
         return 0;
+    }
+
+    /// <summary>Sets the services the game runs on (clock, random sources, the settings store and the profile in
+    /// <paramref name="dataDir"/>, text assets, device stand-ins) and reads the settings; returns the desktop bridge.</summary>
+    public static DesktopNativeBridge WireServices(string dataDir, string cacheDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        Services.UserDataPath = dataDir;
+        Services.CachePath = cacheDir;
+        Services.Clock = new SystemClock();
+        Services.Rules = new SeededRandom();
+        Services.Cosmetic = new SeededRandom();
+        Services.Store = new FileSettingsStore(Path.Combine(dataDir, "store.json"));
+        Services.Assets = new FolderTextAssets(AppContext.BaseDirectory);
+        Services.GameServices = new LocalStoreGameServices(Path.Combine(dataDir, "profile.json"));
+        Services.Network = new SwitchableReachability();
+        Services.Analytics = new AnalyticsLog();
+        Services.Ads = new DesktopAdService();
+        Services.Notifications = new NotificationList();
+        var bridge = new DesktopNativeBridge();
+        Services.NativeBridge = bridge;
+        GameSettings.Current = GameSettings.Load(dataDir);
+        return bridge;
     }
 
     /// <summary>With no server address configured, the game runs its own server on a free loopback port.</summary>

@@ -53,7 +53,7 @@ public sealed class RaylibArt : IDisposable
     }
 
     /// <summary>The texture drawn for a name in the immediate-mode GUI, or null when no picture has that name.</summary>
-    public Texture2D? TextureByName(string name) => ArtLibrary.TryGetTexture(name, out var piece) ? Texture(piece) : null;
+    public Texture2D? TextureByName(string name) => ArtLibrary.TextureToDraw(name) is { } piece ? Texture(piece) : null;
 
     /// <summary>Sends the pages painted since the last call to the GPU.</summary>
     public void Flush()

@@ -60,6 +60,9 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>The sprite names the clip's sprite curves set.</summary>
+    public IEnumerable<string> SpriteNames => _curves.Where(c => c.Names != null).SelectMany(c => c.Names!);
+
     /// <summary>Calls the method (no argument) at the time.</summary>
     public AnimationClip Event(float time, string method) => AddEvent(new ClipEvent(time, method, null));
     public AnimationClip Event(float time, string method, int argument) => AddEvent(new ClipEvent(time, method, argument));

@@ -13,6 +13,8 @@ public static class ArtLibrary
 
     private static readonly Dictionary<string, ArtPiece> Sprites = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, ArtPiece> Textures = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> MissingSpriteSet = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> MissingTextureSet = new(StringComparer.Ordinal);
     private static int _version;
 
     static ArtLibrary()
@@ -70,13 +72,51 @@ public static class ArtLibrary
 
     public static bool HasSprite(string? name) => TryGetSprite(name, out _);
 
-    /// <summary>A sprite, or the placeholder (logged once per name) when the name has none.</summary>
+    /// <summary>A sprite, or the placeholder (logged once per name, kept in <see cref="MissingSprites"/>) when the name has none.</summary>
     public static ArtPiece SpriteOrPlaceholder(string? name)
     {
         if (TryGetSprite(name, out var p)) return p;
-        if (!string.IsNullOrEmpty(name)) Log.WarningOnce("sprite:" + name, $"no sprite \"{name}\"; drawing a placeholder");
+        if (!string.IsNullOrEmpty(name))
+        {
+            lock (Sprites) MissingSpriteSet.Add(name);
+            Log.WarningOnce("sprite:" + name, $"no sprite \"{name}\"; drawing a placeholder");
+        }
         TryGetSprite(PlaceholderName, out p);
         return p;
+    }
+
+    /// <summary>A texture (or a sprite of that name) to draw; null, logged once and kept in
+    /// <see cref="MissingTextures"/>, when the name has neither.</summary>
+    public static ArtPiece? TextureToDraw(string? name)
+    {
+        if (TryGetTexture(name, out var p)) return p;
+        if (!string.IsNullOrEmpty(name))
+        {
+            lock (Sprites) MissingTextureSet.Add(name);
+            Log.WarningOnce("texture:" + name, $"no texture \"{name}\"; drawing a placeholder");
+        }
+        return null;
+    }
+
+    /// <summary>Sprite names drawn since the last <see cref="ClearMissing"/> that have no sprite, in name order.</summary>
+    public static IReadOnlyList<string> MissingSprites
+    {
+        get { lock (Sprites) return MissingSpriteSet.Order(StringComparer.Ordinal).ToArray(); }
+    }
+
+    /// <summary>Texture names drawn since the last <see cref="ClearMissing"/> that have no picture, in name order.</summary>
+    public static IReadOnlyList<string> MissingTextures
+    {
+        get { lock (Sprites) return MissingTextureSet.Order(StringComparer.Ordinal).ToArray(); }
+    }
+
+    public static void ClearMissing()
+    {
+        lock (Sprites)
+        {
+            MissingSpriteSet.Clear();
+            MissingTextureSet.Clear();
+        }
     }
 
     public static IReadOnlyCollection<string> SpriteNames

@@ -6,6 +6,23 @@ namespace Emberhollow.Engine;
 /// </summary>
 internal static class UiArt
 {
+    // Colours used more than once.
+    private static readonly Color Shadow = Color.FromHex("#00000055");
+    private static readonly Color DeepShadow = Color.FromHex("#00000066");
+    private static readonly Color Shine = Color.FromHex("#FFFFFFCC");
+    private static readonly Color GemEdge = Color.FromHex("#0E3470");
+    private static readonly Color ShardEdge = Color.FromHex("#2A0C45");
+    private static readonly Color BoltEdge = Color.FromHex("#6A3A00");
+    private static readonly Color CoinEdge = Color.FromHex("#B87410");
+    private static readonly Color LeafEdge = Color.FromHex("#1C5418");
+    private static readonly Color CheeseHole = Color.FromHex("#D89A1A");
+    private static readonly Color Snow = Color.FromHex("#F2F2E6");
+    private static readonly Color Bone = Color.FromHex("#F2E8D8");
+    private static readonly Color CarrotLeaf = Color.FromHex("#4CAF3A");
+    private static readonly Color Coral = Color.FromHex("#FF6A5A");
+    private static readonly Color Icing = Color.FromHex("#FF8AB0");
+    private static readonly Color FruitLeaf = Color.FromHex("#5FBF3A");
+
     private static Color Hex(string h) => Color.FromHex(h);
 
     public static void RegisterAll()
@@ -24,7 +41,7 @@ internal static class UiArt
         ArtLibrary.RegisterSprite("panel_inner", 64, 64, c =>
         {
             c.FillRoundedRect(1, 1, 62, 62, 14, Paint.Linear(new(0, 0), new(0, 64), Hex("#2A1830"), Hex("#3A2340")));
-            c.StrokeRoundedRect(1.5f, 1.5f, 61, 61, 13, 2, Hex("#00000066"));
+            c.StrokeRoundedRect(1.5f, 1.5f, 61, 61, 13, 2, DeepShadow);
         }, SpriteBorder.All(20));
         ArtLibrary.RegisterSprite("bar_bg", 64, 24, c =>
         {
@@ -42,7 +59,7 @@ internal static class UiArt
         ArtLibrary.RegisterSprite("badge", 32, 32, c =>
         {
             c.FillEllipse(16, 16, 15, 15, Hex("#FFF4E0"));
-            c.FillEllipse(16, 16, 12.5f, 12.5f, Paint.Radial(new(13, 12), 14, Hex("#FF6A5A"), Hex("#C4161C")));
+            c.FillEllipse(16, 16, 12.5f, 12.5f, Paint.Radial(new(13, 12), 14, Coral, Hex("#C4161C")));
             c.Text("!", new(16, 16.5f), 20, Color.White);
         });
         ArtLibrary.RegisterSprite("check", 48, 48, c =>
@@ -89,7 +106,7 @@ internal static class UiArt
     {
         ArtLibrary.RegisterSprite(name, 96, 64, c =>
         {
-            c.FillRoundedRect(1, 3, 94, 60, 18, Hex("#00000055"));
+            c.FillRoundedRect(1, 3, 94, 60, 18, Shadow);
             c.FillRoundedRect(1, 1, 94, 59, 18, Hex(edge));
             c.FillRoundedRect(3.5f, 3.5f, 89, 54, 15.5f, Paint.Linear(new(0, 4), new(0, 58), Hex(top), Hex(bottom)));
             c.FillRoundedRect(9, 6, 78, 20, 10, Hex("#FFFFFF40"));
@@ -107,7 +124,7 @@ internal static class UiArt
 
     private static void PanelFrame(ICanvas c)
     {
-        c.FillRoundedRect(0.5f, 2.5f, 95, 93, 26, Hex("#00000066"));
+        c.FillRoundedRect(0.5f, 2.5f, 95, 93, 26, DeepShadow);
         c.FillRoundedRect(0.5f, 0.5f, 95, 93, 26, Paint.Linear(new(0, 0), new(0, 94), Hex("#F7D27A"), Hex("#A9631E")));
         c.FillRoundedRect(5, 5, 86, 84, 21, Hex("#5A2A16"));
         c.FillRoundedRect(8, 8, 80, 78, 18, Paint.Linear(new(0, 8), new(0, 86), Hex("#4A2A4F"), Hex("#2E1733")));
@@ -124,34 +141,34 @@ internal static class UiArt
         c.FillEllipse(32, 34, 28, 28, Hex("#7A4A06"));
         c.FillEllipse(32, 32, 28, 28, Paint.Linear(new(10, 6), new(54, 60), Hex("#FFF2A8"), Hex("#E2A21E")));
         c.FillEllipse(32, 32, 21, 21, Paint.Linear(new(14, 12), new(50, 54), Hex("#E9A824"), Hex("#FFE27A")));
-        c.StrokeEllipse(32, 32, 21, 21, 2, Hex("#B87410"));
+        c.StrokeEllipse(32, 32, 21, 21, 2, CoinEdge);
         c.Fill(VectorPath.Star(32, 32, 5, 12, 5.5f), Hex("#FFF6C8"));
-        c.Stroke(VectorPath.Star(32, 32, 5, 12, 5.5f), 1.5f, Hex("#B87410"));
+        c.Stroke(VectorPath.Star(32, 32, 5, 12, 5.5f), 1.5f, CoinEdge);
         c.FillEllipse(21, 17, 6, 3.5f, Hex("#FFFFFF99"));
     }
 
     private static void Gem(ICanvas c)
     {
         var outline = new Vector2[] { new(14, 22), new(24, 10), new(40, 10), new(50, 22), new(32, 56) };
-        c.FillPolygon(Hex("#0E3470"), outline.Select(p => p + new Vector2(0, 2)).ToArray());
+        c.FillPolygon(GemEdge, outline.Select(p => p + new Vector2(0, 2)).ToArray());
         c.FillPolygon(Paint.Linear(new(14, 10), new(50, 56), Hex("#9FE6FF"), Hex("#1F63D6")), outline);
         c.FillPolygon(Hex("#D8F6FF"), new(24, 10), new(40, 10), new(36, 22), new(28, 22));
         c.FillPolygon(Hex("#5FB8FF"), new(14, 22), new(28, 22), new(32, 56));
         c.FillPolygon(Hex("#2A74E0"), new(50, 22), new(36, 22), new(32, 56));
-        c.StrokePolygon(2, Hex("#0E3470"), outline);
+        c.StrokePolygon(2, GemEdge, outline);
         c.Line(14, 22, 50, 22, 1.5f, Hex("#0E347099"));
-        c.FillPolygon(Hex("#FFFFFFCC"), new(26, 13), new(31, 13), new(27, 19));
+        c.FillPolygon(Shine, new(26, 13), new(31, 13), new(27, 19));
     }
 
     private static void Piece(ICanvas c)
     {
         // A dragon scale shard: a pointed violet crystal with a glowing core.
         var shard = new Vector2[] { new(32, 4), new(50, 24), new(44, 58), new(20, 58), new(14, 24) };
-        c.FillPolygon(Hex("#2A0C45"), shard.Select(p => p + new Vector2(0, 2)).ToArray());
+        c.FillPolygon(ShardEdge, shard.Select(p => p + new Vector2(0, 2)).ToArray());
         c.FillPolygon(Paint.Linear(new(14, 4), new(50, 58), Hex("#E9B8FF"), Hex("#7B2FC4")), shard);
         c.FillPolygon(Hex("#B46CF0"), new(32, 4), new(50, 24), new(32, 30));
         c.FillPolygon(Hex("#5B1E9A"), new(32, 30), new(44, 58), new(20, 58));
-        c.StrokePolygon(2, Hex("#2A0C45"), shard);
+        c.StrokePolygon(2, ShardEdge, shard);
         c.FillEllipse(32, 34, 6, 9, Paint.Radial(new(32, 34), 9, Hex("#FFF2FF"), Hex("#FFB8F000")));
     }
 
@@ -160,17 +177,17 @@ internal static class UiArt
         // A leaf with a drop of sap.
         var leaf = new VectorPath().MoveTo(12, 52).CubicTo(8, 24, 28, 8, 54, 8).CubicTo(56, 34, 40, 54, 12, 52).Close();
         c.Fill(leaf, Paint.Linear(new(12, 8), new(54, 52), Hex("#C6F27A"), Hex("#2E8C2A")));
-        c.Stroke(leaf, 2.5f, Hex("#1C5418"));
-        c.Stroke(new VectorPath().MoveTo(14, 50).QuadTo(28, 30, 48, 14), 2.5f, Hex("#1C5418"));
-        c.FillEllipse(44, 44, 7, 7, Paint.Radial(new(42, 42), 8, Hex("#FFFFFF"), Hex("#7FD0FF")));
+        c.Stroke(leaf, 2.5f, LeafEdge);
+        c.Stroke(new VectorPath().MoveTo(14, 50).QuadTo(28, 30, 48, 14), 2.5f, LeafEdge);
+        c.FillEllipse(44, 44, 7, 7, Paint.Radial(new(42, 42), 8, Color.White, Hex("#7FD0FF")));
     }
 
     private static void MineEnergy(ICanvas c)
     {
         var bolt = new Vector2[] { new(36, 4), new(14, 36), new(30, 36), new(24, 60), new(50, 24), new(34, 24), new(42, 4) };
-        c.FillPolygon(Hex("#6A3A00"), bolt.Select(p => p + new Vector2(0, 2)).ToArray());
+        c.FillPolygon(BoltEdge, bolt.Select(p => p + new Vector2(0, 2)).ToArray());
         c.FillPolygon(Paint.Linear(new(14, 4), new(50, 60), Hex("#FFF59A"), Hex("#FFAA1E")), bolt);
-        c.StrokePolygon(2.5f, Hex("#6A3A00"), bolt);
+        c.StrokePolygon(2.5f, BoltEdge, bolt);
     }
 
     private static void Arrow(ICanvas c)
@@ -182,7 +199,7 @@ internal static class UiArt
 
     private static void Element(ICanvas c, string light, string dark, string rim)
     {
-        c.FillEllipse(32, 33, 29, 29, Hex("#00000055"));
+        c.FillEllipse(32, 33, 29, 29, Shadow);
         c.FillEllipse(32, 32, 29, 29, Hex(rim));
         c.FillEllipse(32, 32, 25, 25, Paint.Radial(new(26, 24), 34, Hex(light), Hex(dark)));
     }
@@ -191,8 +208,8 @@ internal static class UiArt
     {
         Element(c, "#D9B27A", "#7A5228", "#3E2A14");
         c.FillPolygon(Hex("#5E8C2E"), new(12, 44), new(26, 22), new(34, 32), new(42, 20), new(54, 44));
-        c.FillPolygon(Hex("#F2F2E6"), new(26, 22), new(30, 28), new(22, 28));
-        c.FillPolygon(Hex("#F2F2E6"), new(42, 20), new(46, 26), new(38, 26));
+        c.FillPolygon(Snow, new(26, 22), new(30, 28), new(22, 28));
+        c.FillPolygon(Snow, new(42, 20), new(46, 26), new(38, 26));
     }
 
     private static void Fire(ICanvas c)
@@ -208,7 +225,7 @@ internal static class UiArt
         Element(c, "#9FE0FF", "#1B5CB0", "#0A2A5A");
         var drop = new VectorPath().MoveTo(32, 10).CubicTo(38, 22, 46, 30, 46, 38).CubicTo(46, 47, 40, 52, 32, 52).CubicTo(24, 52, 18, 47, 18, 38).CubicTo(18, 30, 26, 22, 32, 10).Close();
         c.Fill(drop, Paint.Linear(new(0, 10), new(0, 52), Hex("#E8FAFF"), Hex("#4AB4F0")));
-        c.FillEllipse(26, 38, 3, 6, Hex("#FFFFFFCC"));
+        c.FillEllipse(26, 38, 3, 6, Shine);
     }
 
     private static void Dark(ICanvas c)
@@ -216,14 +233,14 @@ internal static class UiArt
         Element(c, "#9A6ADB", "#2A0F4A", "#12051F");
         var moon = VectorPath.Ellipse(30, 32, 17, 17).Add(VectorPath.Ellipse(38, 27, 14, 14), reversed: true);
         c.Fill(moon, Hex("#E8D8FF"));
-        c.FillEllipse(44, 44, 2, 2, Hex("#FFFFFF"));
-        c.FillEllipse(47, 20, 1.5f, 1.5f, Hex("#FFFFFF"));
+        c.FillEllipse(44, 44, 2, 2, Color.White);
+        c.FillEllipse(47, 20, 1.5f, 1.5f, Color.White);
     }
 
     private static void Light(ICanvas c)
     {
         Element(c, "#FFFBD0", "#F0B21E", "#7A5206");
-        c.Fill(VectorPath.Star(32, 32, 8, 20, 11, -90), Hex("#FFFFFF"));
+        c.Fill(VectorPath.Star(32, 32, 8, 20, 11, -90), Color.White);
         c.FillEllipse(32, 32, 8, 8, Hex("#FFE066"));
     }
 
@@ -234,12 +251,12 @@ internal static class UiArt
             case 0: // apple
                 c.FillEllipse(32, 38, 20, 19, Paint.Radial(new(26, 32), 24, Hex("#FF7A6A"), Hex("#B3141C")));
                 c.Line(32, 20, 34, 10, 3, Hex("#5A3414"));
-                c.Fill(new VectorPath().MoveTo(34, 14).QuadTo(44, 6, 50, 12).QuadTo(42, 18, 34, 14).Close(), Hex("#5FBF3A"));
+                c.Fill(new VectorPath().MoveTo(34, 14).QuadTo(44, 6, 50, 12).QuadTo(42, 18, 34, 14).Close(), FruitLeaf);
                 c.FillEllipse(24, 32, 4, 6, Hex("#FFFFFF66"));
                 break;
             case 1: // meat on the bone
-                c.Line(12, 52, 26, 38, 7, Hex("#F2E8D8"));
-                c.FillEllipse(11, 54, 5, 5, Hex("#F2E8D8"));
+                c.Line(12, 52, 26, 38, 7, Bone);
+                c.FillEllipse(11, 54, 5, 5, Bone);
                 c.FillEllipse(38, 28, 20, 16, Paint.Radial(new(34, 24), 22, Hex("#E07A4A"), Hex("#8A3218")));
                 c.FillEllipse(42, 26, 8, 5, Hex("#F0A27A"));
                 break;
@@ -250,31 +267,31 @@ internal static class UiArt
                 break;
             case 3: // mushroom
                 c.FillRoundedRect(25, 32, 14, 22, 6, Hex("#F2E6CC"));
-                c.Fill(new VectorPath().MoveTo(8, 36).CubicTo(8, 12, 56, 12, 56, 36).Close(), Paint.Linear(new(0, 14), new(0, 36), Hex("#FF6A5A"), Hex("#B3221C")));
+                c.Fill(new VectorPath().MoveTo(8, 36).CubicTo(8, 12, 56, 12, 56, 36).Close(), Paint.Linear(new(0, 14), new(0, 36), Coral, Hex("#B3221C")));
                 c.FillEllipse(22, 26, 4, 3, Color.White);
                 c.FillEllipse(38, 22, 5, 3.5f, Color.White);
                 c.FillEllipse(46, 31, 3, 2.5f, Color.White);
                 break;
             case 4: // carrot
                 c.FillPolygon(Paint.Linear(new(0, 18), new(0, 58), Hex("#FFB04A"), Hex("#E0661A")), new(20, 20), new(44, 20), new(32, 58));
-                c.FillEllipse(26, 12, 4, 9, Hex("#4CAF3A"));
-                c.FillEllipse(38, 12, 4, 9, Hex("#4CAF3A"));
+                c.FillEllipse(26, 12, 4, 9, CarrotLeaf);
+                c.FillEllipse(38, 12, 4, 9, CarrotLeaf);
                 c.FillEllipse(32, 10, 4, 10, Hex("#6CCF4A"));
                 break;
             case 5: // grapes
                 foreach (var (x, y) in new[] { (24f, 24f), (40f, 24f), (32f, 24f), (28f, 34f), (36f, 34f), (32f, 44f), (22f, 34f), (42f, 34f) })
                     c.FillEllipse(x, y, 7, 7, Paint.Radial(new(x - 2, y - 2), 9, Hex("#D8A6FF"), Hex("#6A2AA8")));
-                c.Fill(new VectorPath().MoveTo(32, 16).QuadTo(40, 6, 48, 10).QuadTo(42, 16, 32, 16).Close(), Hex("#5FBF3A"));
+                c.Fill(new VectorPath().MoveTo(32, 16).QuadTo(40, 6, 48, 10).QuadTo(42, 16, 32, 16).Close(), FruitLeaf);
                 break;
             case 6: // cheese
                 c.FillPolygon(Paint.Linear(new(0, 18), new(0, 50), Hex("#FFE67A"), Hex("#F0B42A")), new(8, 46), new(56, 46), new(56, 26), new(20, 18));
-                c.FillEllipse(24, 36, 4, 4, Hex("#D89A1A"));
-                c.FillEllipse(42, 32, 5, 4, Hex("#D89A1A"));
-                c.FillEllipse(48, 41, 3, 3, Hex("#D89A1A"));
+                c.FillEllipse(24, 36, 4, 4, CheeseHole);
+                c.FillEllipse(42, 32, 5, 4, CheeseHole);
+                c.FillEllipse(48, 41, 3, 3, CheeseHole);
                 break;
             case 7: // egg
-                c.FillEllipse(32, 36, 17, 22, Paint.Radial(new(26, 28), 26, Hex("#FFFFFF"), Hex("#E8D8B8")));
-                c.FillEllipse(26, 28, 4, 6, Hex("#FFFFFFCC"));
+                c.FillEllipse(32, 36, 17, 22, Paint.Radial(new(26, 28), 26, Color.White, Hex("#E8D8B8")));
+                c.FillEllipse(26, 28, 4, 6, Shine);
                 break;
             case 8: // bread
                 c.FillRoundedRect(8, 22, 48, 28, 14, Paint.Linear(new(0, 22), new(0, 50), Hex("#F2B866"), Hex("#A8641E")));
@@ -282,8 +299,8 @@ internal static class UiArt
                 break;
             default: // cake
                 c.FillRoundedRect(12, 30, 40, 22, 4, Hex("#FFF0E0"));
-                c.FillRoundedRect(12, 26, 40, 10, 4, Hex("#FF8AB0"));
-                c.FillRoundedRect(12, 42, 40, 4, 2, Hex("#FF8AB0"));
+                c.FillRoundedRect(12, 26, 40, 10, 4, Icing);
+                c.FillRoundedRect(12, 42, 40, 4, 2, Icing);
                 c.FillEllipse(32, 20, 5, 5, Hex("#E0142A"));
                 break;
         }

@@ -8,6 +8,7 @@ public static class AudioClips
 {
     private static readonly Dictionary<string, Func<AudioClip>> Builders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, AudioClip?> Built = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> MissingSet = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 
     public static void Register(string name, Func<AudioClip> build)
@@ -29,7 +30,7 @@ public static class AudioClips
         get { lock (Gate) return Builders.Keys.OrderBy(k => k, StringComparer.Ordinal).ToArray(); }
     }
 
-    /// <summary>The clip of that name, built on first use; null (logged once) when none is registered or its builder fails.</summary>
+    /// <summary>The clip of that name, built on first use; null (logged once, kept in <see cref="Missing"/>) when none is registered or its builder fails.</summary>
     public static AudioClip? Get(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
@@ -39,6 +40,7 @@ public static class AudioClips
             if (Built.TryGetValue(name, out var done)) return done;
             if (!Builders.TryGetValue(name, out build))
             {
+                MissingSet.Add(name);
                 Log.WarningOnce("audioclip:" + name, $"no audio clip \"{name}\"");
                 return null;
             }
@@ -59,6 +61,17 @@ public static class AudioClips
             if (Builders.TryGetValue(name, out var now) && now == build) Built[name] = clip;
         }
         return clip;
+    }
+
+    /// <summary>Clip names asked for since the last <see cref="ClearMissing"/> that have no clip, in name order.</summary>
+    public static IReadOnlyList<string> Missing
+    {
+        get { lock (Gate) return MissingSet.Order(StringComparer.Ordinal).ToArray(); }
+    }
+
+    public static void ClearMissing()
+    {
+        lock (Gate) MissingSet.Clear();
     }
 
     /// <summary>Forgets the built clips (they are built again on next use); the registrations stay.</summary>

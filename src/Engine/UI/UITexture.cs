@@ -16,18 +16,8 @@ public sealed class UITexture : UIWidget
 
     internal override void Fill(UIDrawContext ctx)
     {
-        ArtPiece art;
-        UITextureRegion region;
-        if (ArtLibrary.TryGetTexture(TextureName, out var t))
-        {
-            art = t;
-            region = ctx.Source.Texture(art);
-        }
-        else
-        {
-            art = ArtLibrary.SpriteOrPlaceholder(TextureName);
-            region = ctx.Source.Sprite(art);
-        }
+        var art = ArtLibrary.TextureToDraw(TextureName);
+        var region = art != null ? ctx.Source.Texture(art) : ctx.Source.Sprite(ArtLibrary.SpriteOrPlaceholder(null));
         var r = LocalRect;
         var uv = UVRect;
         ctx.Quad(r.XMin, r.YMin, r.XMax, r.YMax, uv.X, 1 - uv.YMax, uv.XMax, 1 - uv.Y, region, ctx.Tint);

@@ -74,6 +74,31 @@ public class AudioSourceTests
     private static AudioClip Beep(float seconds = 0.5f) => new Synth().Tone(Waveform.Sine, 880f, 880f, 0f, seconds, 0.5f).Build("beep");
 
     [Fact]
+    public void Clip_names_asked_for_and_not_registered_are_kept_until_cleared()
+    {
+        string name = "test-" + Guid.NewGuid().ToString("N");
+        string unknown = "missing-" + Guid.NewGuid().ToString("N");
+        AudioClips.Register(name, () => Beep());
+        var sink = Log.Sink;
+        Log.Sink = (_, _) => { };
+        try
+        {
+            AudioClips.ClearMissing();
+            Assert.NotNull(AudioClips.Get(name));
+            Assert.Null(AudioClips.Get(unknown));
+            Assert.Null(AudioClips.Get(""));
+            Assert.Equal([unknown], AudioClips.Missing);
+            AudioClips.ClearMissing();
+            Assert.Empty(AudioClips.Missing);
+        }
+        finally
+        {
+            Log.Sink = sink;
+            AudioClips.Unregister(name);
+        }
+    }
+
+    [Fact]
     public void Clips_are_built_on_first_use_and_an_unknown_name_logs_once()
     {
         string name = "test-" + Guid.NewGuid().ToString("N");

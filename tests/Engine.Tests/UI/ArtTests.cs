@@ -123,6 +123,34 @@ public sealed class ArtTests
     }
 
     [Fact]
+    public void Names_looked_up_without_a_picture_are_kept_until_cleared()
+    {
+        var sink = Log.Sink;
+        Log.Sink = (_, _) => { };
+        try
+        {
+            ArtLibrary.ClearMissing();
+            string sprite = "test_nosprite_" + Guid.NewGuid().ToString("N");
+            string texture = "test_notexture_" + Guid.NewGuid().ToString("N");
+            ArtLibrary.SpriteOrPlaceholder("white");
+            Assert.NotNull(ArtLibrary.TextureToDraw("white"));
+            ArtLibrary.SpriteOrPlaceholder(sprite);
+            ArtLibrary.SpriteOrPlaceholder(sprite);
+            ArtLibrary.SpriteOrPlaceholder("");
+            Assert.Null(ArtLibrary.TextureToDraw(texture));
+            Assert.Equal([sprite], ArtLibrary.MissingSprites);
+            Assert.Equal([texture], ArtLibrary.MissingTextures);
+            ArtLibrary.ClearMissing();
+            Assert.Empty(ArtLibrary.MissingSprites);
+            Assert.Empty(ArtLibrary.MissingTextures);
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
+    }
+
+    [Fact]
     public void Transparent_pixels_take_their_neighbours_colour_so_filtering_does_not_darken_edges()
     {
         var c = new PixelCanvas(10, 10);
