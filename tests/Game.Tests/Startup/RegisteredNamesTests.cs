@@ -1,7 +1,7 @@
 using Emberhollow.Engine;
 using Xunit.Abstractions;
 
-namespace Emberhollow.Tests.Startup;
+namespace Emberhollow.Game.Tests.Startup;
 
 /// <summary>
 /// Every registered template and scene, built headless as the game registers them, uses only sprites,
