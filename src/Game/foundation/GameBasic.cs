@@ -174,7 +174,11 @@ public partial class GameBasic : Script
         AudioClip? clip = null;
         foreach (var c in m_audioClips)
             if (c != null && c.Name == name) { clip = c; break; }
-        if (clip == null) return null;
+        if (clip == null)
+        {
+            if (!AudioClips.Contains(name)) AudioClips.Get(name); // logs and records a name nobody registered
+            return null;
+        }
         float volume = volumeByLevel[Math.Clamp(Define._enablesound, 0, volumeByLevel.Length - 1)];
         AudioManager.Instance?.PlayAudioClip(clip, loop, true, volume, 0f);
         return clip;
