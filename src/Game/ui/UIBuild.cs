@@ -53,12 +53,15 @@ public static class UIBuild
         return l;
     }
 
-    /// <summary>A button: a sliced sprite with a collider; <see cref="Caption"/> puts a text on it.</summary>
-    public static UISprite Button(Transform parent, string name, string sprite) => Sprite(parent, name, sprite).Touchable();
+    /// <summary>
+    /// A button: a sliced sprite with a collider and the pressed look (<see cref="ButtonPress"/>);
+    /// <see cref="Caption"/> puts a text on it.
+    /// </summary>
+    public static UISprite Button(Transform parent, string name, string sprite) => Sprite(parent, name, sprite).Touchable().Pressable();
 
     /// <summary>The cross in a popup's corner.</summary>
     public static UISprite CloseButton(Transform parent, string name)
-        => Sprite(parent, name, "close").Simple().Sized(64, 64).Touchable();
+        => Sprite(parent, name, "close").Simple().Sized(64, 64).Touchable().Pressable();
 
     /// <summary>A full-screen dark layer that takes every touch below a popup.</summary>
     public static UISprite Dim(Transform parent, string name, float alpha)
@@ -125,6 +128,9 @@ public static class UIBuild
         widget.SceneObject.AddComponent<UIBoxCollider>();
         return widget;
     }
+
+    /// <summary>The pressed look of a button: it shrinks a little while held.</summary>
+    public static T Pressable<T>(this T widget) where T : UIWidget => ButtonPress.On(widget);
 
     public static UISprite Simple(this UISprite sprite)
     {
