@@ -12,7 +12,7 @@ public sealed class DataErrorScreen : Script
     public const string TitleKey = "DataErrorTitle";
     public const string TextKey = "DataErrorText";
     public const string QuitKey = "DataErrorQuit";
-    /// <summary>The language the screen falls back on when none is loaded yet.</summary>
+    /// <summary>The language the screen falls back on when the current one lacks its texts.</summary>
     public const string FallbackLanguage = "English";
 
     private const string FrameSprite = "panel_frame";
@@ -42,7 +42,8 @@ public sealed class DataErrorScreen : Script
     /// <summary>The screen under a UI parent: a frame, the title, the text naming the files and the quit button.</summary>
     public static DataErrorScreen Build(Transform parent)
     {
-        if (!Localization.HasTable) Localization.Load(FallbackLanguage);
+        // The screen may come before any language is loaded, or in one without its texts.
+        if (!Localization.Exists(TitleKey)) Localization.Load(FallbackLanguage);
         var root = UIBuild.Node(parent, ObjectName);
         root.Layer = GameLayers.UI;
         UIBuild.Panel(root, Depth);
