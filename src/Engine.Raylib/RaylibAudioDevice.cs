@@ -25,8 +25,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         bool ready;
         try
         {
+            // Without a sound card the audio library and the system's sound layer each print their own
+            // errors; the game's one warning below says it all.
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            using (QuietSystemAudio.Begin()) Raylib_cs.Raylib.InitAudioDevice();
             Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib_cs.Raylib.InitAudioDevice();
             ready = Raylib_cs.Raylib.IsAudioDeviceReady();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)

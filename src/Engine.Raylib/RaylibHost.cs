@@ -17,6 +17,8 @@ public sealed class RaylibHost
     private RenderTexture2D _target;
     private bool _minimised;
     private bool _focused = true;
+    private MouseButtonQueue? _buttons;
+    private readonly HashSet<KeyboardKey> _keysDown = new();
 
     public RaylibHost(WindowOptions options) { _options = options; }
 
@@ -51,6 +53,8 @@ public sealed class RaylibHost
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        _buttons = MouseButtonQueue.TryInstall();
+        _keysDown.Clear();
         IsOpen = true;
         _target = Raylib_cs.Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
         Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
@@ -120,6 +124,7 @@ public sealed class RaylibHost
     }
 
     private static readonly (KeyboardKey Raw, Key Key)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> KeyByRaw = KeyMap.ToDictionary(k => k.Raw, k => k.Key);
 
     private static (KeyboardKey, Key)[] BuildKeyMap()
     {
@@ -135,23 +140,53 @@ public sealed class RaylibHost
         return list.ToArray();
     }
 
+    /// <summary>
+    /// Hands the engine every press and release since the last frame, in order: the engine's input takes
+    /// one change of the pointer (and of each key) per frame, so a press and release that fell between
+    /// two frames still become a click over the next two.
+    /// </summary>
     private void FeedInput()
     {
         var box = Letterbox();
-        var m = Raylib_cs.Raylib.GetMousePosition();
-        // Window pixels (top-left origin) to design space (bottom-left origin).
-        float x = (m.X - box.X) / box.Width * Screen.DesignWidth;
-        float y = Screen.DesignHeight - (m.Y - box.Y) / box.Height * Screen.DesignHeight;
-        var pos = new EVector2(x, y);
+        var pos = ToDesign(Raylib_cs.Raylib.GetMousePosition(), box);
         Input.FeedPointerMove(pos);
-        if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) Input.FeedPointer(true, pos);
-        if (Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left)) Input.FeedPointer(false, pos);
+        if (_buttons != null)
+        {
+            foreach (var (button, down, at) in _buttons.Drain())
+                if (button == (int)MouseButton.Left) Input.FeedPointer(down, ToDesign(at, box));
+        }
+        else
+        {
+            if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) Input.FeedPointer(true, pos);
+            if (Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left)) Input.FeedPointer(false, pos);
+        }
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.FeedScroll(wheel);
-        foreach (var (raw, key) in KeyMap)
+        FeedKeys();
+    }
+
+    /// <summary>Window pixels (top-left origin) to design space (bottom-left origin).</summary>
+    private static EVector2 ToDesign(System.Numerics.Vector2 m, Rectangle box)
+        => new((m.X - box.X) / box.Width * Screen.DesignWidth, Screen.DesignHeight - (m.Y - box.Y) / box.Height * Screen.DesignHeight);
+
+    // Raylib queues each key press of the poll; a key pressed and let go within one poll is in the queue
+    // but no longer down, so it is pressed and then released here.
+    private void FeedKeys()
+    {
+        for (int raw = Raylib_cs.Raylib.GetKeyPressed(); raw != 0; raw = Raylib_cs.Raylib.GetKeyPressed())
         {
-            if (Raylib_cs.Raylib.IsKeyPressed(raw)) Input.FeedKey(key, true);
-            if (Raylib_cs.Raylib.IsKeyReleased(raw)) Input.FeedKey(key, false);
+            var k = (KeyboardKey)raw;
+            if (!KeyByRaw.TryGetValue(k, out var key)) continue;
+            // Let go and pressed again within one poll: the release comes first.
+            if (!_keysDown.Add(k)) Input.FeedKey(key, false);
+            Input.FeedKey(key, true);
+        }
+        if (_keysDown.Count == 0) return;
+        foreach (var k in _keysDown.ToArray())
+        {
+            if (Raylib_cs.Raylib.IsKeyDown(k)) continue;
+            _keysDown.Remove(k);
+            Input.FeedKey(KeyByRaw[k], false);
         }
     }
 

@@ -31,15 +31,18 @@ public sealed class EmbeddedServer : IAsyncDisposable
     public GameDatabase Database { get; }
 
     /// <summary>Starts on loopback; port 0 picks a free port.</summary>
+    /// <summary>The game's own server: a damaged database is moved aside and a fresh one started.</summary>
     public static Task<EmbeddedServer> StartAsync(string databasePath, string keyText, int port = 0)
-        => StartAsync(new ServerSettings { DatabasePath = databasePath, KeyText = keyText, Port = port });
+        => StartAsync(new ServerSettings { DatabasePath = databasePath, KeyText = keyText, Port = port, MoveDamagedDatabaseAside = true });
 
     public static async Task<EmbeddedServer> StartAsync(ServerSettings settings, ISavePayloadCheck? payloads = null)
     {
         if (string.IsNullOrEmpty(settings.KeyText)) throw new ArgumentException("key text must not be empty", nameof(settings));
         var address = IPAddress.Parse(settings.Address);
-        var database = new GameDatabase(settings.DatabasePath);
         var log = new EngineLogSink();
+        var database = settings.MoveDamagedDatabaseAside
+            ? GameDatabase.OpenOrMoveAside(settings.DatabasePath, log, settings.Clock.UtcNow)
+            : new GameDatabase(settings.DatabasePath);
         var handlers = new GameHandlers(settings, database, payloads ?? new SavePayloadCheck(), log);
         var endpoint = new MessageEndpoint(settings, log);
 

@@ -46,7 +46,59 @@ public sealed class GameDatabase
         return c;
     }
 
+    // SQLite's codes for a file that is not a database or whose pages are damaged.
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
     private void Initialize()
+    {
+        try
+        {
+            CreateTables();
+            using var c = Open();
+            using var check = c.CreateCommand();
+            check.CommandText = "PRAGMA quick_check";
+            string result = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+            if (result != "ok") throw new DamagedDatabaseException(DatabasePath, result);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            throw new DamagedDatabaseException(DatabasePath, e.Message, e);
+        }
+    }
+
+    /// <summary>
+    /// Opens the database; a damaged file (and its journal files) is first moved aside under a dated name
+    /// beside it, never deleted, and a fresh database started in its place. The move is logged.
+    /// </summary>
+    public static GameDatabase OpenOrMoveAside(string path, ILogSink log, DateTime utcNow)
+    {
+        try
+        {
+            return new GameDatabase(path);
+        }
+        catch (DamagedDatabaseException e)
+        {
+            SqliteConnection.ClearAllPools();
+            string full = Path.GetFullPath(path);
+            string aside = AsideName(full, utcNow);
+            foreach (string suffix in new[] { "", "-wal", "-shm" })
+                if (File.Exists(full + suffix)) File.Move(full + suffix, aside + suffix);
+            log.Error($"{e.Message}; it was moved to {aside} and a new database started");
+            return new GameDatabase(path);
+        }
+    }
+
+    /// <summary>"server.db.damaged-20260301-120000", with a number added when that name is taken.</summary>
+    private static string AsideName(string full, DateTime utcNow)
+    {
+        string stem = full + ".damaged-" + utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string name = stem;
+        for (int n = 2; File.Exists(name) || File.Exists(name + "-wal"); n++) name = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
+
+    private void CreateTables()
     {
         using var c = Open();
         using var cmd = c.CreateCommand();

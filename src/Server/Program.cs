@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 
 namespace Emberhollow.Server;
 
@@ -24,17 +25,32 @@ public static class Program
             return 2;
         }
 
-        if (rest.Count > 0 && rest[0] == "mail") return MailCommand.Run(settings, rest.Skip(1).ToList(), Console.Out, Console.Error);
-        if (rest.Count > 0)
+        if (rest.Count > 0 && rest[0] != "mail")
         {
             Console.Error.WriteLine($"unknown argument: {rest[0]}");
             return 2;
         }
-
-        settings.ConsoleLog = true;
-        await using var server = await EmbeddedServer.StartAsync(settings);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Listening on {server.BaseUrl}"));
-        await server.WaitForShutdownAsync();
-        return 0;
+        try
+        {
+            if (rest.Count > 0) return MailCommand.Run(settings, rest.Skip(1).ToList(), Console.Out, Console.Error);
+            settings.ConsoleLog = true;
+            await using var server = await EmbeddedServer.StartAsync(settings);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Listening on {server.BaseUrl}"));
+            await server.WaitForShutdownAsync();
+            return 0;
+        }
+        catch (DamagedDatabaseException e)
+        {
+            Console.Error.WriteLine($"Emberhollow.Server: {e.Message}; move it aside or restore a copy, and start again");
+            return DatabaseExitCode;
+        }
+        catch (SqliteException e)
+        {
+            Console.Error.WriteLine($"Emberhollow.Server: the database {settings.DatabasePath} cannot be opened: {e.Message}");
+            return DatabaseExitCode;
+        }
     }
+
+    /// <summary>The exit code when the database is damaged or cannot be opened.</summary>
+    public const int DatabaseExitCode = 4;
 }

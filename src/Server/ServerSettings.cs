@@ -29,6 +29,8 @@ public sealed class ServerSettings
     public IClock Clock { get; set; } = new SystemClock();
     /// <summary>Writes warnings and errors to the console.</summary>
     public bool ConsoleLog { get; set; }
+    /// <summary>A damaged database file is moved aside and a fresh one started (the game's own server), instead of failing the start.</summary>
+    public bool MoveDamagedDatabaseAside { get; set; }
 
     public static string DefaultDatabasePath()
     {

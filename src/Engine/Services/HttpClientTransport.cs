@@ -8,10 +8,18 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
     private readonly HttpClient _client;
     private readonly ConcurrentQueue<(HttpRequestHandle Handle, int Status, byte[] Data, string? Error)> _finished = new();
 
-    public HttpClientTransport(HttpClient? client = null)
+    /// <summary>The largest reply taken, far above any real one; a larger reply fails like a transport error.</summary>
+    public const int DefaultMaxReplyBytes = 1 << 20;
+
+    public HttpClientTransport(HttpClient? client = null, int maxReplyBytes = DefaultMaxReplyBytes)
     {
         _client = client ?? new HttpClient { Timeout = TimeSpan.FromSeconds(100) };
+        MaxReplyBytes = maxReplyBytes;
     }
+
+    public int MaxReplyBytes { get; }
+
+    private string TooLarge => $"reply larger than {MaxReplyBytes} bytes";
 
     public HttpRequestHandle Post(string url, byte[] body, string contentType)
     {
@@ -33,14 +41,26 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
             }
             using var content = new ByteArrayContent(body);
             content.Headers.TryAddWithoutValidation("Content-Type", contentType);
-            using var response = await _client.PostAsync(url, content, cts.Token).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+            // Headers first, so the body is read here under the cap rather than buffered whole by the client.
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             long? length = response.Content.Headers.ContentLength;
+            if (length > MaxReplyBytes)
+            {
+                _finished.Enqueue((handle, (int)response.StatusCode, [], TooLarge));
+                return;
+            }
             using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
             var buffer = new MemoryStream();
             var chunk = new byte[16 * 1024];
             int read;
             while ((read = await stream.ReadAsync(chunk, cts.Token).ConfigureAwait(false)) > 0)
             {
+                if (buffer.Length + read > MaxReplyBytes)
+                {
+                    _finished.Enqueue((handle, (int)response.StatusCode, [], TooLarge));
+                    return;
+                }
                 buffer.Write(chunk, 0, read);
                 if (length > 0) handle.DownloadProgress = Math.Min(1f, (float)buffer.Length / length.Value);
             }

@@ -30,6 +30,17 @@ public sealed class GameServerClient
     /// <summary>Cleared by the login and server-time messages; set again by the loader's failed deliveries.</summary>
     public static bool ShowNetworkError { get; set; } = true;
 
+    /// <summary>The last login failed: the next lobby start shows the network notice (see <see cref="TakeLoginFailure"/>).</summary>
+    public static bool LoginFailed { get; set; }
+
+    /// <summary>True once after a failed login, for the one notice it owes the player.</summary>
+    public static bool TakeLoginFailure()
+    {
+        bool failed = LoginFailed;
+        LoginFailed = false;
+        return failed;
+    }
+
     private readonly string? _keyText;
 
     /// <param name="keyText">the message cipher's key text; null uses the game's setting.</param>
@@ -207,20 +218,33 @@ public sealed class GameServerClient
         if (!WWWManager.IsSuccessWWWObject(request))
         {
             DropAll();
+            NoteOutcome(message, false);
             message.Callback?.Invoke(false, 0, request.Handle?.Error ?? UnknownFailureText);
             return;
         }
         if (!TryDecodeReply(request.Handle!.Text, KeyText, out string text, out int resultCode))
         {
             Log.Warning($"server reply to {message.Kind} could not be read");
+            NoteOutcome(message, false);
             message.Callback?.Invoke(false, 0, "");
         }
         else
         {
+            NoteOutcome(message, resultCode == ResultSuccess);
             message.Callback?.Invoke(resultCode == ResultSuccess, resultCode, text);
         }
         _currentMessage = null;
         SendNext();
+    }
+
+    /// <summary>
+    /// Any successful reply shows the game server answers again, so an outage ends at the first request
+    /// that gets through rather than at the next server-time request; a login's outcome is kept for its notice.
+    /// </summary>
+    private static void NoteOutcome(ServerMessage message, bool success)
+    {
+        if (success) Define._isLogined = true;
+        if (message.Kind == ServerMessageType.LoginGame) LoginFailed = !success;
     }
 
     /// <summary>A transport failure: every loader request stops and every queued message is dropped.</summary>
@@ -236,6 +260,7 @@ public sealed class GameServerClient
         var message = _currentMessage;
         if (message == null) return;
         _currentMessage = null;
+        NoteOutcome(message, false);
         message.Callback?.Invoke(false, 0, TimeoutText);
         SendNext();
     }

@@ -20,6 +20,13 @@ public static class StartupScenes
     /// </summary>
     public static void BuildLogo(World world)
     {
+        // A missing or damaged data file would start a wrong game: the error screen comes instead.
+        var problems = PackagedData.Check();
+        if (problems.Count > 0)
+        {
+            BuildDataError(world, PackagedData.Files(problems));
+            return;
+        }
         var cam2d = SceneParts.GameCamera(world, new Color(0.04f, 0.02f, 0.05f));
         var (uiCam, panelCommon) = SceneParts.UserInterface(world);
         var label = GameLogo.BuildVersionLabel(uiCam.Transform);
@@ -32,5 +39,13 @@ public static class StartupScenes
         logo.m_strVersion = label;
         logo.m_audioClips = [AudioClips.Get(Sounds.ButtonNormal), AudioClips.Get(Sounds.TakeGem), AudioClips.Get(Sounds.Evolution)];
         logo.gameState = GameStateType.Logo;
+    }
+
+    /// <summary>The start-up scene when the packaged data failed its check: only the error screen naming the files.</summary>
+    public static void BuildDataError(World world, IReadOnlyList<string> files)
+    {
+        SceneParts.GameCamera(world, Color.Black);
+        var (uiCam, _) = SceneParts.UserInterface(world);
+        DataErrorScreen.Build(uiCam.Transform).Show(files);
     }
 }

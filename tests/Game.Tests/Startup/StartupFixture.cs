@@ -79,6 +79,7 @@ public sealed class StartupFixture : IDisposable
         AudioManager.m_isApplicationQuit = false;
         WWWManager.Instance = null!;
         GameServerClient.ShowNetworkError = true;
+        GameServerClient.LoginFailed = false;
         GameBasic.Instance = null;
         UIEventListenerRules.Reset();
     }
