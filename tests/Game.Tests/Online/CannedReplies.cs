@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Emberhollow.Tests.Online;
+namespace Emberhollow.Game.Tests.Online;
 
 /// <summary>An HTTP handler that answers every POST through a function of its path, with or without a length header.</summary>
 public sealed class CannedReplies : HttpMessageHandler

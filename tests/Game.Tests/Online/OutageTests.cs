@@ -1,8 +1,8 @@
 using Emberhollow.Engine;
-using Emberhollow.Tests.Lobby.Scene;
-using Emberhollow.Tests.Startup;
+using Emberhollow.Game.Tests.Lobby.Scene;
+using Emberhollow.Game.Tests.Startup;
 
-namespace Emberhollow.Tests.Online;
+namespace Emberhollow.Game.Tests.Online;
 
 /// <summary>The game server away and back: the notice of a failed login, and the way back online at the next request.</summary>
 public sealed class OutageTests

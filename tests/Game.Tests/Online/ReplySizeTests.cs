@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Text;
 using Emberhollow.Engine;
-using Emberhollow.Tests.Startup;
+using Emberhollow.Game.Tests.Startup;
 
-namespace Emberhollow.Tests.Online;
+namespace Emberhollow.Game.Tests.Online;
 
 /// <summary>Server replies over the desktop transport are capped: a larger one fails its message and the game goes on.</summary>
 public sealed class ReplySizeTests : IDisposable
