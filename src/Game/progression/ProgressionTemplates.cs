@@ -12,5 +12,11 @@ public static class ProgressionTemplates
         // ---- Field and food ----
 
         // ---- Tutorial ----
+
+        // ---- Passives, treasures and skills ----
+
+        // ---- Relics, missions and the dragon book ----
+
+        // ---- Mine and mineral book ----
     }
 }

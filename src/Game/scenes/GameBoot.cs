@@ -24,6 +24,7 @@ public static class GameBoot
         BattleScene.RegisterTemplates();
         LobbyScene.RegisterTemplates();
         ProgressionTemplates.RegisterAll();
+        MinigameTemplates.RegisterAll();
         world.Scenes.Register(FirstScene, StartupScenes.BuildSceneChange);
         world.Scenes.Register(GameLogo.SceneName, StartupScenes.BuildLogo);
         world.Scenes.Register(GameLobby.SceneName, LobbyScene.Build);
