@@ -5,9 +5,12 @@ namespace Emberhollow.Bench.Engine;
 
 /// <summary>
 /// What one save of the settings store costs the caller (the game's main thread): a store the size of a
-/// full save (42 enciphered values and the options) on a real disk folder.
+/// full save (42 enciphered values and the options) on a real disk folder. The writer thread's backlog
+/// is drained between iterations, as the game's saves come a second or more apart.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn, MaxColumn]
+[InvocationCount(32)]
 public class SettingsStoreBenchmarks
 {
     private const int SavedValues = 42;
@@ -33,9 +36,13 @@ public class SettingsStoreBenchmarks
         _store.Save();
     }
 
+    [IterationCleanup]
+    public void Drain() => _store.Flush();
+
     [GlobalCleanup]
     public void Cleanup()
     {
+        _store.Flush();
         Directory.Delete(_dir, true);
     }
 
