@@ -13,7 +13,7 @@ namespace Emberhollow.Engine;
 public sealed class FileSettingsStore : MemorySettingsStore
 {
     /// <summary>A stored text longer than this makes the file unreadable (a real value is a few kilobytes).</summary>
-    public const int MaxValueLength = 1 << 20;
+    public const int MaxValueLength = 4 << 20;
     public const string StringsSection = "strings";
     public const string IntsSection = "ints";
     public const string CheckMember = "check";
