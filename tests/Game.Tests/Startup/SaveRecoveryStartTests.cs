@@ -9,6 +9,7 @@ public sealed class SaveRecoveryStartTests : IDisposable
     private readonly StartupFixture _f = new();
     private readonly string _dir = Directory.CreateTempSubdirectory("eh-restore-").FullName;
     private readonly ISettingsStore _hostStore;
+    private readonly List<FileSettingsStore> _stores = new();
 
     public SaveRecoveryStartTests()
     {
@@ -18,7 +19,8 @@ public sealed class SaveRecoveryStartTests : IDisposable
 
     public void Dispose()
     {
-        Services.Store.Flush();
+        // Every write finished before the folder goes.
+        foreach (var store in _stores) store.Flush();
         Services.Store = _hostStore;
         StartupNotices.Clear();
         _f.Dispose();
@@ -26,6 +28,13 @@ public sealed class SaveRecoveryStartTests : IDisposable
     }
 
     private string StorePath => Path.Combine(_dir, "store.json");
+
+    private FileSettingsStore Open(string path)
+    {
+        var store = new FileSettingsStore(path);
+        _stores.Add(store);
+        return store;
+    }
 
     private static string SaveReply(int stage)
     {
@@ -37,7 +46,7 @@ public sealed class SaveRecoveryStartTests : IDisposable
     /// <summary>A local save at stage 12 in a store file.</summary>
     private FileSettingsStore LocalSave()
     {
-        var store = new FileSettingsStore(StorePath);
+        var store = Open(StorePath);
         Services.Store = store;
         Define._stageNo = 12;
         Define.save_information();
@@ -60,7 +69,7 @@ public sealed class SaveRecoveryStartTests : IDisposable
         Assert.NotEqual(localStage, store.GetString(Define.Key_StageNo));
         string copy = Assert.Single(Directory.GetFiles(_dir, "store.json." + Define.BeforeRestoreLabel + "-*"));
         // The copy is a store of its own: opened in place of the store it gives the local stage back.
-        var kept = new FileSettingsStore(copy);
+        var kept = Open(copy);
         Assert.Equal(localStage, kept.GetString(Define.Key_StageNo));
         Services.Store = kept;
         Assert.True(Define.read_information(Define.Key_StageNo));
