@@ -118,11 +118,14 @@ public static class Launcher
         return ExitCodes.Ok;
     }
 
+    /// <summary>How a notice gives the time of the copy a save was restored from (local time).</summary>
+    private const string CopyTimeFormat = "yyyy-MM-dd HH:mm";
+
     /// <summary>Tells the player, once the lobby is up, that a save file was restored from a copy or started anew.</summary>
     private static void QueueRecoveryNotices(SaveRecovery recovery, string restoredKey, string lostKey)
     {
         if (recovery.RestoredFrom != null)
-            StartupNotices.Add(restoredKey, recovery.RestoredCopyTime.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
+            StartupNotices.Add(restoredKey, recovery.RestoredCopyTime.ToLocalTime().ToString(CopyTimeFormat, CultureInfo.InvariantCulture));
         else if (recovery.StartedNew)
             StartupNotices.Add(lostKey, recovery.Damaged[0].KeptAs);
     }

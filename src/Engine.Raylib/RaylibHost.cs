@@ -190,6 +190,12 @@ public sealed class RaylibHost
     private const int MessageTextSize = 20;
     private const int MessageTitleSize = 26;
     private const int MessageMargin = 32;
+    private const int MessageLineGap = 6;
+    private const int MessageButtonWidth = 160;
+    private const int MessageButtonHeight = 56;
+    /// <summary>From the window's bottom edge to the button's top.</summary>
+    private const int MessageButtonRise = 120;
+    private const int MessageFrameRate = 30;
     private static readonly RColor MessageBackground = new(24, 20, 32, 255);
     private static readonly RColor MessageText = new(235, 230, 220, 255);
     private static readonly RColor MessageButton = new(70, 120, 70, 255);
@@ -204,7 +210,7 @@ public sealed class RaylibHost
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(30);
+        Raylib_cs.Raylib.SetTargetFPS(MessageFrameRate);
         IsOpen = true;
         try
         {
@@ -212,7 +218,7 @@ public sealed class RaylibHost
             {
                 if (Raylib_cs.Raylib.WindowShouldClose() || _closeRequested) break;
                 int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
-                var box = new Rectangle(w / 2f - 80, h - 120, 160, 56);
+                var box = new Rectangle((w - MessageButtonWidth) / 2f, h - MessageButtonRise, MessageButtonWidth, MessageButtonHeight);
                 bool clicked = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left)
                     && Raylib_cs.Raylib.CheckCollisionPointRec(Raylib_cs.Raylib.GetMousePosition(), box);
                 Raylib_cs.Raylib.BeginDrawing();
@@ -221,13 +227,13 @@ public sealed class RaylibHost
                 foreach (string line in Wrap(title, MessageTitleSize, w - 2 * MessageMargin))
                 {
                     Raylib_cs.Raylib.DrawText(line, MessageMargin, y, MessageTitleSize, MessageText);
-                    y += MessageTitleSize + 8;
+                    y += MessageTitleSize + 2 * MessageLineGap;
                 }
                 y += MessageTextSize;
                 foreach (string line in Wrap(text, MessageTextSize, w - 2 * MessageMargin))
                 {
                     Raylib_cs.Raylib.DrawText(line, MessageMargin, y, MessageTextSize, MessageText);
-                    y += MessageTextSize + 6;
+                    y += MessageTextSize + MessageLineGap;
                 }
                 Raylib_cs.Raylib.DrawRectangleRec(box, MessageButton);
                 int bw = Raylib_cs.Raylib.MeasureText(button, MessageTitleSize);
@@ -257,8 +263,18 @@ public sealed class RaylibHost
         foreach (string paragraph in text.Split('\n'))
         {
             string line = "";
-            foreach (string word in paragraph.Split(' '))
+            foreach (string whole in paragraph.Split(' '))
             {
+                string word = whole;
+                // A word wider than the line (a long path) is broken where it reaches the edge.
+                while (word.Length > 1 && Raylib_cs.Raylib.MeasureText(word, size) > width)
+                {
+                    if (line.Length > 0) { yield return line; line = ""; }
+                    int fit = word.Length - 1;
+                    while (fit > 1 && Raylib_cs.Raylib.MeasureText(word[..fit], size) > width) fit--;
+                    yield return word[..fit];
+                    word = word[fit..];
+                }
                 string tried = line.Length == 0 ? word : line + " " + word;
                 if (line.Length > 0 && Raylib_cs.Raylib.MeasureText(tried, size) > width)
                 {
