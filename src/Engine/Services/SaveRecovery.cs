@@ -3,6 +3,9 @@ namespace Emberhollow.Engine;
 /// <summary>What reading a file kept in generations found: the files moved aside and the copy used instead.</summary>
 public sealed class SaveRecovery
 {
+    /// <summary>How the log gives the time of the copy that was read (local time).</summary>
+    public const string CopyTimeFormat = "yyyy-MM-dd HH:mm:ss";
+
     public SaveRecovery(string path, IReadOnlyList<DamagedFile> damaged, string? restoredFrom, DateTime restoredCopyTime)
     {
         Path = path;
@@ -30,7 +33,7 @@ public sealed class SaveRecovery
         var parts = new List<string>();
         foreach (var d in Damaged) parts.Add($"{d.Path} could not be read ({d.Cause}); it is kept as {d.KeptAs}");
         if (RestoredFrom != null)
-            parts.Add($"restored from the copy {RestoredFrom} of {RestoredCopyTime.ToLocalTime():yyyy-MM-dd HH:mm:ss}");
+            parts.Add($"restored from the copy {RestoredFrom} of {RestoredCopyTime.ToLocalTime().ToString(CopyTimeFormat, System.Globalization.CultureInfo.InvariantCulture)}");
         else if (StartedNew) parts.Add("no readable copy is left, so it starts new");
         return string.Join("; ", parts);
     }
