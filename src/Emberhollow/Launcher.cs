@@ -20,21 +20,55 @@ public static class Launcher
         {
             Console.Error.WriteLine($"Emberhollow: {e.Message}");
             Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
+            return ExitCodes.BadOptions;
         }
         if (options.Help)
         {
             Console.WriteLine(LaunchOptions.Usage);
-            return 0;
+            return ExitCodes.Ok;
         }
         if (!options.Headless && !RaylibHost.DisplayAvailable)
         {
             Console.Error.WriteLine("Emberhollow: no display found (DISPLAY is not set); run under a desktop session, or use --headless --frames N");
-            return 3;
+            return ExitCodes.NoDisplay;
         }
 
         string dataDir = options.DataDir ?? UserFolders.Data();
-        var bridge = WireServices(dataDir, options.DataDir != null ? Path.Combine(dataDir, "cache") : UserFolders.Cache());
+        if (!DataFolder.TryCreate(dataDir, out string cause))
+        {
+            Console.Error.WriteLine($"Emberhollow: the data folder \"{dataDir}\" cannot be used: {cause}");
+            return ExitCodes.DataFolderUnusable;
+        }
+        dataDir = Path.GetFullPath(dataDir);
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryAcquire(dataDir);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Emberhollow: the data folder \"{dataDir}\" cannot be used: permission denied");
+            return ExitCodes.DataFolderUnusable;
+        }
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Emberhollow: the game is already running with the data folder \"{dataDir}\"");
+            return ExitCodes.AlreadyRunning;
+        }
+        using var heldLock = folderLock;
+        using var signals = new QuitSignals();
+
+        DesktopNativeBridge bridge;
+        try
+        {
+            bridge = WireServices(dataDir, options.DataDir != null ? Path.Combine(dataDir, "cache") : UserFolders.Cache());
+        }
+        catch (SaveFileAccessException e)
+        {
+            Console.Error.WriteLine($"Emberhollow: the save file \"{e.FilePath}\" cannot be read: {e.Cause}; the game stops and leaves it as it is");
+            if (!options.Headless) ShowSaveUnreadable(options, signals, e);
+            return ExitCodes.SaveUnreadable;
+        }
         if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
 
         EmbeddedServer? server = StartEmbeddedServer(dataDir);
@@ -47,25 +81,51 @@ public static class Launcher
 
         try
         {
-            if (options.Headless) RunHeadless(world, options.Frames);
+            if (options.Headless) RunHeadless(world, options.Frames, signals);
             else
             {
                 var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
                 RaylibUI.Install(host);
                 bridge.Clipboard = host.SetClipboardText;
+                signals.WhenRaised(host.RequestClose);
                 host.Run(world);
             }
         }
         finally
         {
+            // The quit path: the last save written and on disk, then the server stopped.
             Services.Store.Save();
+            Services.Store.Flush();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
-        return 0;
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>How a notice gives the time of the copy a save was restored from (local time).</summary>
+    private const string CopyTimeFormat = "yyyy-MM-dd HH:mm";
+
+    /// <summary>Tells the player, once the lobby is up, that a save file was restored from a copy or started anew.</summary>
+    private static void QueueRecoveryNotices(SaveRecovery recovery, string restoredKey, string lostKey)
+    {
+        if (recovery.RestoredFrom != null)
+            StartupNotices.Add(restoredKey, recovery.RestoredCopyTime.ToLocalTime().ToString(CopyTimeFormat, CultureInfo.InvariantCulture));
+        else if (recovery.StartedNew)
+            StartupNotices.Add(lostKey, recovery.Damaged[0].KeptAs);
+    }
+
+    /// <summary>A save the game may not read: a message box in a window says why before the game stops.</summary>
+    private static void ShowSaveUnreadable(LaunchOptions options, QuitSignals signals, SaveFileAccessException e)
+    {
+        Localization.Load("English");
+        var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+        signals.WhenRaised(host.RequestClose);
+        host.ShowMessage(Localization.Get("SaveUnreadableTitle"), Localization.Format("SaveUnreadable", e.FilePath, e.Cause), Localization.Get("Ok"));
     }
 
     /// <summary>Sets the services the game runs on (clock, random sources, the settings store and the profile in
-    /// <paramref name="dataDir"/>, text assets, device stand-ins) and reads the settings; returns the desktop bridge.</summary>
+    /// <paramref name="dataDir"/>, text assets, device stand-ins) and reads the settings; returns the desktop bridge.
+    /// A damaged store or profile is restored from its copies and the player told once the lobby is up; one
+    /// the game may not read throws <see cref="SaveFileAccessException"/>.</summary>
     public static DesktopNativeBridge WireServices(string dataDir, string cacheDir)
     {
         Directory.CreateDirectory(dataDir);
@@ -74,9 +134,13 @@ public static class Launcher
         Services.Clock = new SystemClock();
         Services.Rules = new SeededRandom();
         Services.Cosmetic = new SeededRandom();
-        Services.Store = new FileSettingsStore(Path.Combine(dataDir, "store.json"));
         Services.Assets = new FolderTextAssets(AppContext.BaseDirectory);
-        Services.GameServices = new LocalStoreGameServices(Path.Combine(dataDir, "profile.json"));
+        var store = new FileSettingsStore(Path.Combine(dataDir, "store.json"));
+        var profile = new LocalStoreGameServices(Path.Combine(dataDir, "profile.json"));
+        Services.Store = store;
+        Services.GameServices = profile;
+        QueueRecoveryNotices(store.Recovery, "SaveRestoredNotic", "SaveLostNotic");
+        if (profile.Recovery != null) QueueRecoveryNotices(profile.Recovery, "ProfileRestoredNotic", "ProfileLostNotic");
         Services.Network = new SwitchableReachability();
         Services.Analytics = new AnalyticsLog();
         Services.Ads = new DesktopAdService();
@@ -106,11 +170,11 @@ public static class Launcher
 
     /// <summary>Runs without a window at the game's frame rate, so game time keeps pace with the clock
     /// (a server reply takes as long as it takes, and time-outs mean what they say).</summary>
-    private static void RunHeadless(World world, int frames)
+    private static void RunHeadless(World world, int frames, QuitSignals signals)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double last = 0;
-        for (int i = 0; i < frames && !world.QuitRequested; i++)
+        for (int i = 0; i < frames && !world.QuitRequested && !signals.Raised; i++)
         {
             int rate = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
             double due = last + 1.0 / rate;

@@ -19,6 +19,7 @@ public sealed class RaylibHost
     private bool _focused = true;
     private MouseButtonQueue? _buttons;
     private readonly HashSet<KeyboardKey> _keysDown = new();
+    private volatile bool _closeRequested;
 
     public RaylibHost(WindowOptions options) { _options = options; }
 
@@ -45,6 +46,9 @@ public sealed class RaylibHost
         return true;
     }
 
+    /// <summary>Makes the loop quit at its next frame, through the game's quit path; safe from any thread.</summary>
+    public void RequestClose() => _closeRequested = true;
+
     /// <summary>Runs the loop until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run(World world)
     {
@@ -67,7 +71,7 @@ public sealed class RaylibHost
             GraphicsReady?.Invoke();
             while (true)
             {
-                if (Raylib_cs.Raylib.WindowShouldClose()) { world.Quit(); break; }
+                if (Raylib_cs.Raylib.WindowShouldClose() || _closeRequested) { world.Quit(); break; }
                 if (Time.TargetFrameRate != appliedRate)
                 {
                     appliedRate = Time.TargetFrameRate;
@@ -216,6 +220,106 @@ public sealed class RaylibHost
         if (dir != null) Directory.CreateDirectory(dir);
         if (!Raylib_cs.Raylib.ExportImage(image, full)) Log.Error($"screenshot could not be written to {full}");
         Raylib_cs.Raylib.UnloadImage(image);
+    }
+
+    private const int MessageTextSize = 20;
+    private const int MessageTitleSize = 26;
+    private const int MessageMargin = 32;
+    private const int MessageLineGap = 6;
+    private const int MessageButtonWidth = 160;
+    private const int MessageButtonHeight = 56;
+    /// <summary>From the window's bottom edge to the button's top.</summary>
+    private const int MessageButtonRise = 120;
+    private const int MessageFrameRate = 30;
+    private static readonly RColor MessageBackground = new(24, 20, 32, 255);
+    private static readonly RColor MessageText = new(235, 230, 220, 255);
+    private static readonly RColor MessageButton = new(70, 120, 70, 255);
+
+    /// <summary>
+    /// Opens the window just to show a message with one button (used when the game cannot start); returns
+    /// when the button is clicked, Enter or Escape is pressed, the window is closed or the frame limit is reached.
+    /// </summary>
+    public void ShowMessage(string title, string text, string button)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(MessageFrameRate);
+        IsOpen = true;
+        try
+        {
+            for (int frame = 1; ; frame++)
+            {
+                if (Raylib_cs.Raylib.WindowShouldClose() || _closeRequested) break;
+                int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+                var box = new Rectangle((w - MessageButtonWidth) / 2f, h - MessageButtonRise, MessageButtonWidth, MessageButtonHeight);
+                bool clicked = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left)
+                    && Raylib_cs.Raylib.CheckCollisionPointRec(Raylib_cs.Raylib.GetMousePosition(), box);
+                Raylib_cs.Raylib.BeginDrawing();
+                Raylib_cs.Raylib.ClearBackground(MessageBackground);
+                int y = MessageMargin;
+                foreach (string line in Wrap(title, MessageTitleSize, w - 2 * MessageMargin))
+                {
+                    Raylib_cs.Raylib.DrawText(line, MessageMargin, y, MessageTitleSize, MessageText);
+                    y += MessageTitleSize + 2 * MessageLineGap;
+                }
+                y += MessageTextSize;
+                foreach (string line in Wrap(text, MessageTextSize, w - 2 * MessageMargin))
+                {
+                    Raylib_cs.Raylib.DrawText(line, MessageMargin, y, MessageTextSize, MessageText);
+                    y += MessageTextSize + MessageLineGap;
+                }
+                Raylib_cs.Raylib.DrawRectangleRec(box, MessageButton);
+                int bw = Raylib_cs.Raylib.MeasureText(button, MessageTitleSize);
+                Raylib_cs.Raylib.DrawText(button, (int)(box.X + (box.Width - bw) / 2), (int)(box.Y + (box.Height - MessageTitleSize) / 2), MessageTitleSize, MessageText);
+                Raylib_cs.Raylib.EndDrawing();
+                bool last = _options.Frames > 0 && frame >= _options.Frames;
+                if (last && _options.ScreenshotPath != null)
+                {
+                    var image = Raylib_cs.Raylib.LoadImageFromScreen();
+                    string full = Path.GetFullPath(_options.ScreenshotPath);
+                    if (!Raylib_cs.Raylib.ExportImage(image, full)) Log.Error($"screenshot could not be written to {full}");
+                    Raylib_cs.Raylib.UnloadImage(image);
+                }
+                if (clicked || last || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape)) break;
+            }
+        }
+        finally
+        {
+            IsOpen = false;
+            Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The text's lines, broken at spaces (and at its own line breaks) to fit the width.</summary>
+    private static IEnumerable<string> Wrap(string text, int size, int width)
+    {
+        foreach (string paragraph in text.Split('\n'))
+        {
+            string line = "";
+            foreach (string whole in paragraph.Split(' '))
+            {
+                string word = whole;
+                // A word wider than the line (a long path) is broken where it reaches the edge.
+                while (word.Length > 1 && Raylib_cs.Raylib.MeasureText(word, size) > width)
+                {
+                    if (line.Length > 0) { yield return line; line = ""; }
+                    int fit = word.Length - 1;
+                    while (fit > 1 && Raylib_cs.Raylib.MeasureText(word[..fit], size) > width) fit--;
+                    yield return word[..fit];
+                    word = word[fit..];
+                }
+                string tried = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Raylib_cs.Raylib.MeasureText(tried, size) > width)
+                {
+                    yield return line;
+                    line = word;
+                }
+                else line = tried;
+            }
+            yield return line;
+        }
     }
 
     public static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);

@@ -114,6 +114,7 @@ public static class Program
         finally
         {
             Services.Store.Save();
+            Services.Store.Flush();
         }
         foreach (var error in world.ScriptErrors) Console.Error.WriteLine($"PanelViewer: script error: {error}");
         if (options.ScreenshotPath != null) Console.WriteLine($"wrote {options.ScreenshotPath}");

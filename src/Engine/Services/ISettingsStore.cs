@@ -10,6 +10,13 @@ public interface ISettingsStore
     void SetInt(string key, int value);
     void DeleteKey(string key);
     void DeleteAll();
-    /// <summary>Writes pending changes to permanent storage.</summary>
+    /// <summary>Writes pending changes to permanent storage (a file store finishes the writing on its own thread).</summary>
     void Save();
+    /// <summary>Waits until every save so far is in permanent storage. The quit path calls it.</summary>
+    void Flush();
+    /// <summary>
+    /// Keeps the store as it stands now as a dated copy beside it, so a change can be undone by hand; the
+    /// copy's path, or null for a store without a file. Throws <see cref="IOException"/> when it cannot be kept.
+    /// </summary>
+    string? KeepCopy(string label);
 }

@@ -78,33 +78,64 @@ public sealed class LocalStoreGameServices : IStoreGameServices
 
     private static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
 
+    /// <summary>What the start found in the profile file: files moved aside, the copy read instead.</summary>
+    public SaveRecovery? Recovery { get; private set; }
+
+    private sealed record Profile(string PlayerId, string PublicId, string? UserName, Dictionary<string, double> Achievements, Dictionary<string, long> Scores);
+
+    /// <summary>Throws <see cref="SaveFileAccessException"/> for a profile the game may not read.</summary>
     private void LoadProfile()
     {
-        if (_profilePath != null && File.Exists(_profilePath))
+        if (_profilePath != null)
         {
-            try
+            var profile = DurableFile.Read(_profilePath, ParseProfile, out var recovery);
+            Recovery = recovery;
+            if (recovery.HasNews) Log.Warning("store profile " + recovery.Describe());
+            if (profile != null)
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(_profilePath));
-                var root = doc.RootElement;
-                _playerId = root.GetProperty("playerId").GetString() ?? "";
-                _publicId = root.GetProperty("publicId").GetString() ?? "";
-                if (root.TryGetProperty("userName", out var n)) _userName = n.GetString() ?? _userName;
-                if (root.TryGetProperty("achievements", out var a))
-                    foreach (var p in a.EnumerateObject()) _achievements[p.Name] = p.Value.GetDouble();
-                if (root.TryGetProperty("scores", out var s))
-                    foreach (var p in s.EnumerateObject()) _bestScores[p.Name] = p.Value.GetInt64();
-            }
-            catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or KeyNotFoundException or FormatException)
-            {
-                Log.Warning($"store profile unreadable ({e.GetType().Name}); a new one is made");
-                _playerId = "";
+                _playerId = profile.PlayerId;
+                _publicId = profile.PublicId;
+                _userName = profile.UserName ?? _userName;
+                foreach (var (k, v) in profile.Achievements) _achievements[k] = v;
+                foreach (var (k, v) in profile.Scores) _bestScores[k] = v;
             }
         }
-        if (_playerId.Length != 32 || _publicId.Length != 32)
+        if (_playerId.Length != IdLength || _publicId.Length != IdLength)
         {
             _playerId = NewId();
             _publicId = NewId();
             SaveProfile();
+        }
+    }
+
+    private const int IdLength = 32;
+
+    /// <summary>The profile file's content; <see cref="InvalidDataException"/> when it is not as written.</summary>
+    private static Profile ParseProfile(byte[] bytes)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("it is not a JSON object");
+            string Id(string name)
+            {
+                string id = root.GetProperty(name).GetString() ?? "";
+                if (id.Length != IdLength || !id.All(char.IsAsciiHexDigitLower)) throw new InvalidDataException($"\"{name}\" is not an id");
+                return id;
+            }
+            var profile = new Profile(Id("playerId"), Id("publicId"),
+                root.TryGetProperty("userName", out var n) ? n.GetString() : null,
+                new(StringComparer.Ordinal), new(StringComparer.Ordinal));
+            if (root.TryGetProperty("achievements", out var a))
+                foreach (var p in a.EnumerateObject()) profile.Achievements[p.Name] = p.Value.GetDouble();
+            if (root.TryGetProperty("scores", out var s))
+                foreach (var p in s.EnumerateObject()) profile.Scores[p.Name] = p.Value.GetInt64();
+            return profile;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or ArgumentException)
+        {
+            throw new InvalidDataException($"{e.GetType().Name}: {e.Message}", e);
         }
     }
 
@@ -113,18 +144,15 @@ public sealed class LocalStoreGameServices : IStoreGameServices
         if (_profilePath == null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_profilePath))!);
-            string temp = _profilePath + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(new
+            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(new
             {
                 playerId = _playerId,
                 publicId = _publicId,
                 userName = _userName,
                 achievements = _achievements,
                 scores = _bestScores,
-            }));
-            File.Move(temp, _profilePath, true);
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_profilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            });
+            DurableFile.Write(_profilePath, bytes, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

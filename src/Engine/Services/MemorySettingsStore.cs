@@ -44,5 +44,9 @@ public class MemorySettingsStore : ISettingsStore
 
     public virtual void Save() => SaveCount++;
 
+    public virtual void Flush() { }
+
+    public virtual string? KeepCopy(string label) => null;
+
     public IReadOnlyCollection<string> Keys => Strings.Keys.Concat(Ints.Keys).ToArray();
 }

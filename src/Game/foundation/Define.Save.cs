@@ -171,9 +171,29 @@ public static partial class Define
                 return RestoreFailed(error = "key \"" + key + "\": " + why);
             staged.Add(apply);
         }
+        if (!KeepLocalSaveCopy(out error)) return RestoreFailed(error);
         foreach (var apply in staged) apply();
         error = "";
         return true;
+    }
+
+    /// <summary>Label of the dated copy of the local save kept before a server save replaces it.</summary>
+    public const string BeforeRestoreLabel = "before-restore";
+
+    /// <summary>Keeps the local save as a dated copy beside the store, so a wrong restore can be undone by hand.</summary>
+    private static bool KeepLocalSaveCopy(out string error)
+    {
+        error = "";
+        try
+        {
+            if (Services.Store.KeepCopy(BeforeRestoreLabel) is { } copy) Log.Info("local save kept as " + copy + " before the server save replaces it");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = "the local save could not be kept as a copy (" + e.Message + ")";
+            return false;
+        }
     }
 
     private static bool RestoreFailed(string error)

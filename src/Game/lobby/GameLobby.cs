@@ -139,6 +139,8 @@ public partial class GameLobby : GameBasic
     /// <summary>What the last battle unlocked: the review question, the random box, the free day of sorties, the prize wheel.</summary>
     private void ShowStartNotices()
     {
+        while (StartupNotices.TryTake(out var notice))
+            CreateGameNotic(NoticeKind.MessageBox, 0, Localization.Format(notice.Key, [.. notice.Args]));
         if (GameServerClient.TakeLoginFailure()) CreateGameNotic(NoticeKind.MessageBox, 0, Localization.Get("eErrorCode_NoNetwork"));
         if (_isReviewWindow)
         {
