@@ -126,6 +126,13 @@ public static partial class UIBuild
         return widget;
     }
 
+    /// <summary>Press feedback: the object shrinks a little while held (<see cref="ButtonPress"/>).</summary>
+    public static T Pressable<T>(this T widget) where T : UIWidget
+    {
+        if (widget.SceneObject.GetComponent<ButtonPress>() == null) widget.SceneObject.AddComponent<ButtonPress>();
+        return widget;
+    }
+
     public static UISprite Simple(this UISprite sprite)
     {
         sprite.Type = UISpriteType.Simple;
