@@ -38,7 +38,8 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
     public int extTargetLevel;
     public float extShownTime;
     public float pressStartTime;
-    public float lastPressTime;
+    /// <summary>Real time of the last press; none yet counts as long ago.</summary>
+    public float lastPressTime = float.NegativeInfinity;
     public int pressCount;
     public bool foodUnlockPending;
 

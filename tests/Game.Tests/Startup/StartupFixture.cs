@@ -81,6 +81,7 @@ public sealed class StartupFixture : IDisposable
         GameServerClient.ShowNetworkError = true;
         GameBasic.Instance = null;
         UIEventListenerRules.Reset();
+        UIPanelTutorial._btnAddEgg = null;
     }
 
     public void Dispose()
