@@ -507,9 +507,9 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
         row.m_stone = UIBuild.Sprite(t, "Stone", DragonListArt.StoneEmpty).Simple().At(PortraitX + 40, -40).Sized(44, 44).AtDepth(5);
         row.m_strName = UIBuild.Label(t, "Name").At(TextX + 158, 42).Sized(316, 36).TextSize(26).Tinted(Palette.TextGold).AtDepth(4).Aligned(TextAlignment.Left);
         UIBuild.Sprite(t, "AttIcon", PanelArt.IconAttack).Simple().At(TextX + 14, 0).Sized(30, 30).AtDepth(4);
-        row.m_strAttPoint = UIBuild.Label(t, "AttPoint").At(TextX + 110, 0).Sized(180, 32).TextSize(23).AtDepth(4).Aligned(TextAlignment.Left);
+        row.m_strAttPoint = UIBuild.Label(t, "AttPoint").At(TextX + 124, 0).Sized(176, 32).TextSize(23).AtDepth(4).Aligned(TextAlignment.Left);
         UIBuild.Sprite(t, "ManaIcon", PanelArt.IconMana).Simple().At(TextX + 14, -38).Sized(30, 30).AtDepth(4);
-        row.m_strMpPoint = UIBuild.Label(t, "MpPoint").At(TextX + 110, -38).Sized(180, 32).TextSize(23).AtDepth(4).Aligned(TextAlignment.Left);
+        row.m_strMpPoint = UIBuild.Label(t, "MpPoint").At(TextX + 124, -38).Sized(176, 32).TextSize(23).AtDepth(4).Aligned(TextAlignment.Left);
 
         var upgrade = Button(t, "BtnReinforce", DragonListArt.ButtonUpgrade, ButtonX, ButtonW, ButtonH, "DragonLevelUp");
         row.m_btnReinforce = upgrade.SceneObject;
