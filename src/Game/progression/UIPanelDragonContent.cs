@@ -73,6 +73,9 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
 
     protected override void OnEnable() => HideOffer();
 
+    // A hold cut short by closing the list is no hold when it opens again.
+    protected override void OnDisable() => pressStartTime = 0f;
+
     protected override void Update()
     {
         if (!isOfferShown)
