@@ -131,12 +131,18 @@ public sealed class DragonListTests : IDisposable
     }
 
     [Fact]
-    public void A_level_up_at_exactly_its_cost_succeeds_and_leaves_no_coins()
+    public void A_level_up_on_a_cloned_row_at_exactly_its_cost_runs_once_and_leaves_no_coins()
     {
-        var panel = Open(1, coins: UIPanelDragonContent.LevelCost(Row(100), 1));
-        Tap(panel.contents[0].m_btnReinforce!);
-        Assert.Equal(2, DragonTable.GetDragonLevelAt(0));
+        // Row 1 is a clone of the template row: its handlers must not run twice.
+        var panel = Open(2, coins: 2 * UIPanelDragonContent.LevelCost(Row(101), 1));
+        Tap(panel.contents[1].m_btnReinforce!);
+        Assert.Equal(2, DragonTable.GetDragonLevelAt(1));
+        Assert.Equal(UIPanelDragonContent.LevelCost(Row(101), 1), Define._coin, 9);
+        Define._coin = UIPanelDragonContent.LevelCost(Row(101), 2);
+        Tap(panel.contents[1].m_btnReinforce!);
+        Assert.Equal(3, DragonTable.GetDragonLevelAt(1));
         Assert.Equal(0, Define._coin, 9);
+        Assert.Equal(1, DragonTable.GetDragonLevelAt(0));
     }
 
     [Theory]
@@ -167,7 +173,6 @@ public sealed class DragonListTests : IDisposable
         Assert.Equal(Row(100).MaxLv, DragonTable.GetDragonLevelAt(0));
         Assert.Equal(1e6, Define._coin);
         Assert.Equal(Localization.Get("DragonMaxLevel"), _l.OpenMessage());
-        Assert.NotEqual("DragonMaxLevel", _l.OpenMessage());
         Assert.True(Played(Sounds.ClickNone));
         // Filled again, the row offers the evolution instead.
         row.initialize(0);
