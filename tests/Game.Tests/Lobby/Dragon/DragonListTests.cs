@@ -106,6 +106,16 @@ public sealed class DragonListTests : IDisposable
         Assert.NotEqual(key, Localization.Get(key));
     }
 
+    [Fact]
+    public void The_refusal_tick_is_short_and_the_double_chime_outlasts_the_single()
+    {
+        var none = AudioClips.Get(Sounds.ClickNone)!;
+        var single = AudioClips.Get(Sounds.ButtonUpgrade)!;
+        var super = AudioClips.Get(Sounds.ButtonSuper)!;
+        Assert.InRange(none.Length, 0.05f, 0.25f);
+        Assert.True(single.Length > none.Length && super.Length > single.Length);
+    }
+
     // ---- Level-up ----
 
     [Fact]
