@@ -8,12 +8,18 @@ public static class Sounds
     public const string ButtonNormal = "button_normal";
     public const string TakeGem = "take_gem";
     public const string Evolution = "evolution00";
+    public const string ClickNone = "click_none";
+    public const string ButtonUpgrade = "button_upgrade";
+    public const string ButtonSuper = "button_super";
 
     public static void Register()
     {
         AudioClips.Register(ButtonNormal, BuildButton);
         AudioClips.Register(TakeGem, BuildTakeGem);
         AudioClips.Register(Evolution, BuildEvolution);
+        AudioClips.Register(ClickNone, BuildClickNone);
+        AudioClips.Register(ButtonUpgrade, BuildButtonUpgrade);
+        AudioClips.Register(ButtonSuper, BuildButtonSuper);
     }
 
     /// <summary>A soft wooden tap.</summary>
@@ -60,5 +66,51 @@ public static class Sounds
         foreach (float n in new[] { 84f, 88f, 91f })
             s.Note(Waveform.Sine, n, 0.44f, 0.7f, 0.16f, bell);
         return s.Build(Evolution);
+    }
+
+    /// <summary>A dull, low double tick: the tap is refused.</summary>
+    private static AudioClip BuildClickNone()
+    {
+        var s = new Synth(seed: 13);
+        var thud = new Envelope(0.002f, 0.04f, 0.15f, 0.03f);
+        s.Tone(Waveform.Triangle, 240f, 150f, 0f, 0.07f, 0.5f, thud);
+        s.Tone(Waveform.Triangle, 200f, 130f, 0.075f, 0.06f, 0.35f, thud);
+        s.Noise(0f, 0.02f, 0.08f, new Envelope(0.001f, 0.01f, 0.2f, 0.008f), smoothing: 0.85f);
+        return s.Build(ClickNone);
+    }
+
+    /// <summary>A bright chime rising a fifth, with a soft sparkle on top.</summary>
+    private static AudioClip BuildButtonUpgrade()
+    {
+        var s = new Synth(seed: 17);
+        var bell = new Envelope(0.003f, 0.09f, 0.35f, 0.16f);
+        float[] notes = [76f, 83f, 88f]; // E5, B5, E6
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float at = i * 0.06f;
+            s.Note(Waveform.Sine, notes[i], at, 0.24f, 0.3f, bell);
+            s.Note(Waveform.Triangle, notes[i] + 12f, at, 0.1f, 0.05f, bell);
+        }
+        s.Tone(Waveform.Sine, 1800f, 2600f, 0f, 0.16f, 0.05f, Envelope.Soft);
+        return s.Build(ButtonUpgrade);
+    }
+
+    /// <summary>Two rising chimes, the second a step higher and fuller, under a shower of sparkles.</summary>
+    private static AudioClip BuildButtonSuper()
+    {
+        var s = new Synth(seed: 19);
+        var bell = new Envelope(0.003f, 0.1f, 0.4f, 0.2f);
+        float[][] runs = [[76f, 83f, 88f], [81f, 88f, 93f]]; // E and A, upwards
+        for (int r = 0; r < runs.Length; r++)
+            for (int i = 0; i < runs[r].Length; i++)
+            {
+                float at = r * 0.22f + i * 0.05f;
+                s.Note(Waveform.Sine, runs[r][i], at, 0.3f, 0.28f, bell);
+                s.Note(Waveform.Triangle, runs[r][i] + 12f, at, 0.14f, 0.06f, bell);
+            }
+        foreach (float n in new[] { 93f, 97f, 100f })
+            s.Note(Waveform.Sine, n, 0.44f, 0.5f, 0.12f, new Envelope(0.005f, 0.25f, 0.3f, 0.3f));
+        s.Tone(Waveform.Noise, 8000f, 15000f, 0.2f, 0.45f, 0.03f, new Envelope(0.03f, 0.1f, 0.5f, 0.2f));
+        return s.Build(ButtonSuper);
     }
 }

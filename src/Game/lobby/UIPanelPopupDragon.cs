@@ -14,8 +14,16 @@ public sealed class UIPanelPopupDragon : UIPanelBasic
 
     protected override void Awake() => Define.AddClickEventListener(m_btnExit, onClickClose);
 
+    /// <summary>The popup of a dragon slot; an empty slot (or one the table does not know) shows nothing.</summary>
     public void ShowWithIndex(int slot, bool showLight)
     {
+        int id = DragonTable.GetDragonIdAt(slot);
+        if (DragonTable.GetInstance().FindById(id) == null)
+        {
+            Log.Warning($"the dragon popup was asked for slot {slot}, which holds no known dragon ({id})");
+            OnOut(false);
+            return;
+        }
         Show(DragonTable.GetDragonIdAt(slot), DragonTable.GetDragonLevelAt(slot), DragonTable.GetStoneCountAt(slot), false);
         m_effLight?.SetActive(showLight);
     }

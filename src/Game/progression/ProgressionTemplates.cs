@@ -8,6 +8,9 @@ public static class ProgressionTemplates
     public static void RegisterAll()
     {
         // ---- Dragon list and eggs ----
+        DragonListArt.RegisterAll();
+        DragonListEffects.RegisterAll();
+        Templates.Register(GamePaths.Panel(UIPanelDragon.PanelName), UIPanelDragon.Build);
 
         // ---- Field and food ----
 

@@ -3,51 +3,62 @@ using Emberhollow.Engine;
 namespace Emberhollow;
 
 /// <summary>
-/// The pressed look of a button: while a touch holds it, the button shrinks a little, and springs
-/// back on release. A greyed button (unaffordable, still clickable) presses too; a
-/// button the screen would refuse (fading, another object hooked by the tutorial) does not move.
+/// Press feedback for a button: while it is held its object shrinks a little and, when its picture has a
+/// pressed look ("{name}_press"), shows that; both come back on release. It listens to the button's own
+/// press events, so a press the click rules refuse shows nothing.
 /// </summary>
-public sealed class ButtonPress : Script, IUIEventHandler
+public sealed class ButtonPress : Script
 {
-    public const float PressedScale = 0.93f;
-    /// <summary>How fast the scale follows its target (per second).</summary>
-    public const float Speed = 28f;
+    public const string PressedSuffix = "_press";
 
-    private Vector3 _rest = Vector3.One;
-    private float _amount;     // 0 at rest .. 1 fully pressed
-    private bool _held;
+    /// <summary>The scale while held, relative to the resting scale.</summary>
+    public float m_pressedScale = 0.94f;
 
-    /// <summary>Gives a button its pressed look (once).</summary>
-    public static T On<T>(T widget) where T : UIWidget
+    private Vector3 restScale = Vector3.One;
+    private string? restSprite;
+    private bool held;
+
+    public bool isHeld => held;
+
+    protected override void Awake()
     {
-        if (widget.GetComponent<ButtonPress>() == null) widget.AddComponent<ButtonPress>();
-        return widget;
+        restScale = Transform.LocalScale;
+        var listener = UIEventListener.Get(SceneObject);
+        // A clone of a woken button carries the handler already.
+        listener.OnPress -= onPress;
+        listener.OnPress += onPress;
     }
 
-    protected override void Awake() => _rest = Transform.LocalScale;
+    protected override void OnDisable() => Release();
 
-    void IUIEventHandler.OnUIPress(bool pressed)
+    private void onPress(SceneObject _, bool pressed)
     {
-        if (pressed && (AutoFade.Fading || UIEventListenerRules.IsHookedAway(SceneObject))) return;
-        var collider = GetComponent<UIBoxCollider>();
-        if (pressed && collider != null && !collider.Enabled) return;
-        _held = pressed;
+        if (pressed == held) return;
+        if (!pressed)
+        {
+            Release();
+            return;
+        }
+        held = true;
+        restScale = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(restScale.X * m_pressedScale, restScale.Y * m_pressedScale, restScale.Z);
+        var face = SceneObject.GetComponent<UISprite>();
+        restSprite = null;
+        if (face != null && ArtLibrary.HasSprite(face.SpriteName + PressedSuffix))
+        {
+            restSprite = face.SpriteName;
+            face.SpriteName = restSprite + PressedSuffix;
+        }
     }
 
-    protected override void OnDisable()
+    private void Release()
     {
-        _held = false;
-        _amount = 0f;
-        Transform.LocalScale = _rest;
-    }
-
-    protected override void Update()
-    {
-        float target = _held ? 1f : 0f;
-        if (_amount == target) return;
-        float step = Time.UnscaledDeltaTime * Speed;
-        _amount = _amount < target ? MathF.Min(target, _amount + step) : MathF.Max(target, _amount - step);
-        float s = 1f + (PressedScale - 1f) * _amount;
-        Transform.LocalScale = new Vector3(_rest.X * s, _rest.Y * s, _rest.Z);
+        if (!held) return;
+        held = false;
+        Transform.LocalScale = restScale;
+        var face = SceneObject.GetComponent<UISprite>();
+        // A look changed meanwhile (greyed while held) stays.
+        if (face != null && restSprite != null && face.SpriteName == restSprite + PressedSuffix) face.SpriteName = restSprite;
+        restSprite = null;
     }
 }

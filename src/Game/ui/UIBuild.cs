@@ -129,8 +129,12 @@ public static class UIBuild
         return widget;
     }
 
-    /// <summary>The pressed look of a button: it shrinks a little while held.</summary>
-    public static T Pressable<T>(this T widget) where T : UIWidget => ButtonPress.On(widget);
+    /// <summary>Press feedback: the object shrinks a little while held (<see cref="ButtonPress"/>).</summary>
+    public static T Pressable<T>(this T widget) where T : UIWidget
+    {
+        if (widget.SceneObject.GetComponent<ButtonPress>() == null) widget.SceneObject.AddComponent<ButtonPress>();
+        return widget;
+    }
 
     public static UISprite Simple(this UISprite sprite)
     {

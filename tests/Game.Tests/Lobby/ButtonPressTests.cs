@@ -5,6 +5,7 @@ namespace Emberhollow.Game.Tests.Lobby;
 public sealed class ButtonPressTests : IDisposable
 {
     private readonly PanelFixture _f = new();
+    private static readonly float PressedScale = new ButtonPress().m_pressedScale;
 
     public void Dispose() => _f.Dispose();
 
@@ -31,10 +32,10 @@ public sealed class ButtonPressTests : IDisposable
     public void A_held_button_shrinks_and_springs_back_greyed_or_not()
     {
         var button = Button("Buy", 0);
-        Assert.Equal(ButtonPress.PressedScale, HeldScale(button), 3);
+        Assert.Equal(PressedScale, HeldScale(button), 3);
 
         Define.SetButtonEnable(button.SceneObject, false, withCollider: false);
-        Assert.Equal(ButtonPress.PressedScale, HeldScale(button), 3);
+        Assert.Equal(PressedScale, HeldScale(button), 3);
     }
 
     [Fact]

@@ -82,6 +82,7 @@ public sealed class StartupFixture : IDisposable
         GameServerClient.LoginFailed = false;
         GameBasic.Instance = null;
         UIEventListenerRules.Reset();
+        UIPanelTutorial._btnAddEgg = null;
     }
 
     public void Dispose()
