@@ -8,12 +8,16 @@ public static class Sounds
     public const string ButtonNormal = "button_normal";
     public const string TakeGem = "take_gem";
     public const string Evolution = "evolution00";
+    public const string Mining = "mining";
+    public const string Tutorial00 = "tutorial00";
 
     public static void Register()
     {
         AudioClips.Register(ButtonNormal, BuildButton);
         AudioClips.Register(TakeGem, BuildTakeGem);
         AudioClips.Register(Evolution, BuildEvolution);
+        AudioClips.Register(Mining, BuildMining);
+        AudioClips.Register(Tutorial00, BuildTutorialChime);
     }
 
     /// <summary>A soft wooden tap.</summary>
@@ -60,5 +64,29 @@ public static class Sounds
         foreach (float n in new[] { 84f, 88f, 91f })
             s.Note(Waveform.Sine, n, 0.44f, 0.7f, 0.16f, bell);
         return s.Build(Evolution);
+    }
+
+    /// <summary>A harvest dig: a spade's thud into soil, a gritty crunch and a little pop of the crop coming free.</summary>
+    private static AudioClip BuildMining()
+    {
+        var s = new Synth(seed: 11);
+        s.Tone(Waveform.Sine, 180f, 70f, 0f, 0.12f, 0.6f, new Envelope(0.002f, 0.06f, 0.3f, 0.05f));
+        s.Noise(0f, 0.16f, 0.32f, new Envelope(0.002f, 0.05f, 0.35f, 0.08f), smoothing: 0.55f);
+        s.Noise(0.05f, 0.1f, 0.16f, new Envelope(0.001f, 0.03f, 0.4f, 0.05f), smoothing: 0.2f);
+        s.Tone(Waveform.Triangle, 620f, 980f, 0.14f, 0.07f, 0.22f, new Envelope(0.002f, 0.03f, 0.3f, 0.03f));
+        return s.Build(Mining);
+    }
+
+    /// <summary>A soft two-note bell that fades out well before its end, so it repeats gently as a loop.</summary>
+    private static AudioClip BuildTutorialChime()
+    {
+        var s = new Synth(seed: 13);
+        var bell = new Envelope(0.004f, 0.25f, 0.25f, 0.3f);
+        s.Note(Waveform.Sine, 79f, 0f, 0.5f, 0.2f, bell); // G5
+        s.Note(Waveform.Sine, 91f, 0f, 0.3f, 0.04f, bell);
+        s.Note(Waveform.Sine, 84f, 0.22f, 0.6f, 0.18f, bell); // C6
+        s.Note(Waveform.Triangle, 96f, 0.22f, 0.3f, 0.03f, bell);
+        s.Pad(1.6f);
+        return s.Build(Tutorial00);
     }
 }

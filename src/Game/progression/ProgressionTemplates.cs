@@ -10,6 +10,10 @@ public static class ProgressionTemplates
         // ---- Dragon list and eggs ----
 
         // ---- Field and food ----
+        FieldArt.RegisterAll();
+        Templates.Register(GamePaths.Panel(UIPanelField.PanelName), UIPanelField.Build);
+        Templates.Register(GamePaths.Gen(UIFoodGet.EffectName), UIFoodGet.Build);
+        FieldEffects.RegisterAll();
 
         // ---- Tutorial ----
     }
