@@ -35,6 +35,7 @@ public static class FieldArt
     public const string Glow = "field_glow";
     public const string DoubleBadge = "field_double";
     public const string TouchRing = "field_touch_ring";
+    public const string Banner = "field_banner";
 
     /// <summary>The centres of the five plots of a page, in UI units from the page's centre (y up).</summary>
     public static readonly Vector2[] PlotPositions = [new(-150, 196), new(150, 196), new(0, 14), new(-150, -168), new(150, -168)];
@@ -111,6 +112,11 @@ public static class FieldArt
         ArtLibrary.RegisterSprite(Glow, 64, 64, c =>
             c.FillEllipse(32, 32, 31, 31, Paint.Radial(new(32, 32), 31, Hex("#FFF4C8D0"), Palette.GlowFade)));
         ArtLibrary.RegisterSprite(DoubleBadge, 128, 96, DoubleMark);
+        ArtLibrary.RegisterSprite(Banner, 96, 48, c =>
+        {
+            c.FillRoundedRect(1, 1, 94, 46, 18, Hex("#2A120CE8"));
+            c.StrokeRoundedRect(2, 2, 92, 44, 17, 3, Palette.GoldRim);
+        }, new SpriteBorder(22, 20, 22, 20));
         ArtLibrary.RegisterSprite(TouchRing, 96, 96, c =>
         {
             c.StrokeEllipse(48, 48, 40, 40, 6, Hex("#8FE3FFC0"));
@@ -270,7 +276,7 @@ public static class FieldArt
     {
         c.Fill(VectorPath.Star(64, 48, 12, 46, 32), Paint.Radial(new(64, 48), 46, Palette.Highlight, Hex("#F0A020")));
         c.Stroke(VectorPath.Star(64, 48, 12, 46, 32), 3, Hex("#8A4A0A"));
-        c.Text("x2", new Vector2(64, 50), 40, Hex("#7A2A06"));
-        c.Text("x2", new Vector2(63, 47), 40, Color.White);
+        c.Text("x2", new Vector2(65, 51), 40, Palette.Highlight);
+        c.Text("x2", new Vector2(64, 49), 40, Hex("#7A2A06"));
     }
 }

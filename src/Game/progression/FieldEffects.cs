@@ -57,24 +57,29 @@ public static class FieldEffects
         UIBuild.Sprite(model, "Mark", FieldArt.DoubleBadge).Simple().Sized(128, 96).AtDepth(10);
         player.Clip = new AnimationClip(UIFood.DoubleEffect, life, false)
             .Scale("Mark", CurveInterpolation.Linear, (0f, new Vector3(0.2f, 0.2f, 1)), (0.15f, new Vector3(1.3f, 1.3f, 1)), (0.3f, Vector3.One), (life, new Vector3(0.9f, 0.9f, 1)))
-            .Position("Mark", CurveInterpolation.Linear, (0f, new Vector3(0, 40, 0)), (0.3f, new Vector3(0, 90, 0)), (life, new Vector3(0, 140, 0)))
+            .Position("Mark", CurveInterpolation.Linear, (0f, new Vector3(0, 30, 0)), (0.3f, new Vector3(0, 70, 0)), (life, new Vector3(0, 96, 0)))
             .Alpha("Mark", CurveInterpolation.Linear, (0f, 1f), (0.65f, 1f), (life, 0f));
         return root;
     }
 
-    /// <summary>The cheer of a double harvest over the page: turning rays and the words.</summary>
+    /// <summary>The cheer of a double harvest over the page: turning rays and the words on a dark banner.</summary>
     private static SceneObject BuildGood()
     {
         const float life = 1.2f;
         var (root, model, player) = Effect(UIFood.GoodEffect, life);
         UIBuild.Sprite(model, "Rays", PanelArt.UnlockRays).Simple().Sized(420, 420).AtDepth(11);
-        UIBuild.Label(model, "Text").Sized(520, 70).TextSize(52).Tinted(Palette.TextGold).AtDepth(12).Localized(DoubleText);
+        var words = UIBuild.Node(model, "Words").Transform;
+        UIBuild.Sprite(words, "Banner", FieldArt.Banner).Sized(440, 84).AtDepth(12);
+        UIBuild.Label(words, "Shadow").At(3, -3).Sized(400, 64).TextSize(50).Tinted(Palette.TextDark).AtDepth(13).Localized(DoubleText);
+        UIBuild.Label(words, "Text").Sized(400, 64).TextSize(50).Tinted(Palette.TextGold).AtDepth(14).Localized(DoubleText);
         player.Clip = new AnimationClip(UIFood.GoodEffect, life, false)
             .Scale("Rays", CurveInterpolation.Linear, (0f, new Vector3(0.2f, 0.2f, 1)), (0.3f, Vector3.One), (life, new Vector3(1.2f, 1.2f, 1)))
             .Rotation("Rays", CurveInterpolation.Linear, (0f, 0f), (life, 50f))
             .Alpha("Rays", CurveInterpolation.Linear, (0f, 0.9f), (0.6f, 0.7f), (life, 0f))
-            .Scale("Text", CurveInterpolation.Linear, (0f, new Vector3(2f, 2f, 1)), (0.16f, new Vector3(0.9f, 0.9f, 1)), (0.26f, Vector3.One), (life, Vector3.One))
-            .Alpha("Text", CurveInterpolation.Linear, (0f, 0f), (0.12f, 1f), (0.9f, 1f), (life, 0f));
+            .Scale("Words", CurveInterpolation.Linear, (0f, new Vector3(1.8f, 1.8f, 1)), (0.16f, new Vector3(0.92f, 0.92f, 1)), (0.26f, Vector3.One), (life, Vector3.One))
+            .Alpha("Words/Banner", CurveInterpolation.Linear, (0f, 0f), (0.12f, 0.9f), (0.9f, 0.9f), (life, 0f))
+            .Alpha("Words/Shadow", CurveInterpolation.Linear, (0f, 0f), (0.12f, 1f), (0.9f, 1f), (life, 0f))
+            .Alpha("Words/Text", CurveInterpolation.Linear, (0f, 0f), (0.12f, 1f), (0.9f, 1f), (life, 0f));
         return root;
     }
 

@@ -149,9 +149,9 @@ public sealed class UIFood : Script
         UIBuild.Sprite(t, "CostBack", FieldArt.CostPill).At(0, -100).Sized(84, 34).AtDepth(4);
         slot.m_strEnegry = UIBuild.Label(t, "StrEnergy", "#m" + UIPanelField.FoodCost(index).ToString(CultureInfo.InvariantCulture))
             .At(0, -100).Sized(72, 28).TextSize(24).AtDepth(5);
-        var bar = UIBuild.Node(t, "Progress").At(0, 90);
-        UIBuild.Sprite(bar.Transform, "Back", FieldArt.CollectBack).Sized(132, 22).AtDepth(6);
-        slot.m_progress = UIBuild.Sprite(bar.Transform, "Fill", FieldArt.CollectFill).Sized(132, 22).AtDepth(7)
+        var bar = UIBuild.Node(t, "Progress").At(0, 72);
+        UIBuild.Sprite(bar.Transform, "Back", FieldArt.CollectBack).Sized(124, 22).AtDepth(6);
+        slot.m_progress = UIBuild.Sprite(bar.Transform, "Fill", FieldArt.CollectFill).Sized(124, 22).AtDepth(7)
             .Filled(UIFillDirection.Horizontal, UIFillOrigin.Left, 0f);
         slot.m_obProgress = bar;
         bar.SetActive(false);
