@@ -182,4 +182,44 @@ public sealed class FieldPanelTests : IDisposable
         Assert.Equal(0, field.energyTapCount);
         Assert.Equal(start - TimeSpan.TicksPerSecond, Define._foodTime);
     }
+
+    [Fact]
+    public void The_field_and_its_effects_use_only_known_pictures_and_texts_and_its_sounds_are_synthesised()
+    {
+        var field = Open(unlocked: 10);
+        var scene = GameBasic.Instance!;
+        var parts = new List<SceneObject> { field.SceneObject };
+        foreach (var name in new[] { UIFoodGet.EffectName, UIFood.ParticleEffect, UIFood.DoubleEffect, UIFood.GoodEffect, UIPanelField.TouchEffect })
+        {
+            var effect = scene.CreateObjectOfPool(name, field.Transform);
+            Assert.Equal(name, effect.Name);
+            Assert.NotNull(effect.GetComponent<OnceAnimation>() ?? (Component?)effect.GetComponent<UIFoodGet>());
+            parts.Add(effect);
+        }
+        foreach (var part in parts)
+        {
+            foreach (var sprite in part.GetComponentsInChildren<UISprite>(true))
+                Assert.True(sprite.HasArt, $"{part.Name}: {sprite.SpriteName}");
+            foreach (var texture in part.GetComponentsInChildren<UITexture>(true))
+                Assert.True(ArtLibrary.TryGetTexture(texture.TextureName, out _), texture.TextureName);
+            foreach (var text in part.GetComponentsInChildren<UILocalize>(true))
+                Assert.True(Localization.Exists(text.Key), text.Key);
+        }
+        foreach (var clip in new[] { Sounds.Mining, Sounds.Tutorial00 })
+            Assert.True(AudioClips.Get(clip) is { Length: > 0.1f }, clip);
+    }
+
+    [Theory]
+    [InlineData(2, "2504_unknown", "")]
+    [InlineData(5, "2504", "#m3")]
+    public void A_slot_set_up_for_a_locked_food_shows_the_unknown_picture(int unlocked, string sprite, string cost)
+    {
+        var field = Open(unlocked: 10);
+        var slot = field.m_obFoods[4]!;
+        slot.Initialize(unlocked, 3);
+        Assert.Equal(sprite, slot.m_sprSymbol!.SpriteName);
+        Assert.True(slot.m_sprSymbol.HasArt);
+        Assert.Equal(cost, slot.m_strEnegry!.Text);
+        Assert.Equal(unlocked > 4, slot.m_strName!.SceneObject.ActiveSelf);
+    }
 }
