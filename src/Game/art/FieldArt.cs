@@ -85,8 +85,8 @@ public static class FieldArt
         ArtLibrary.RegisterSprite(EnergyFill, 64, 28, c =>
         {
             c.FillRoundedRect(2.5f, 2.5f, 59, 23, 11.5f, Paint.Linear(new(0, 3), new(0, 25),
-                new GradientStop(0, Hex("#D8F6FF")), new GradientStop(0.45f, Hex("#52C4F2")), new GradientStop(1, Hex("#1C6CB0"))));
-            c.FillRoundedRect(7, 5, 50, 6, 3, Hex("#FFFFFF66"));
+                new GradientStop(0, Hex("#6CC8F4")), new GradientStop(0.45f, Hex("#2686CC")), new GradientStop(1, Hex("#124E8E"))));
+            c.FillRoundedRect(7, 5, 50, 5, 2.5f, Hex("#FFFFFF38"));
         }, new SpriteBorder(14, 14, 14, 14));
         ArtLibrary.RegisterSprite(CounterStrip, 96, 56, c =>
         {

@@ -72,6 +72,8 @@ public sealed class UIFood : Script
         if (!show) return;
         var field = SceneObject.GetComponentInParent<UIPanelField>();
         if (field == null || m_index / UIPanelField.SlotsPerPage != field.GetPageNo()) return;
+        // The counter may have moved since the start (the header slides in as the field opens).
+        if (field.m_sprFoodlNum[m_index] is { } counter) collectTo = counter.Transform.Position;
         FlyFoodIcon();
         if (!isDouble) return;
         var scene = GameBasic.Instance;

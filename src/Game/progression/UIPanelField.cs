@@ -292,6 +292,17 @@ public sealed class UIPanelField : UIPanelBasic
         }
         panel.m_obFieldScreen2 = panel.m_obFieldScreen[1];
 
+        // The header and the foot slide in as the field opens.
+        var chrome = UIBuild.Node(t, "Chrome");
+        var topNode = UIBuild.Node(chrome.Transform, "Top");
+        var footNode = UIBuild.Node(chrome.Transform, "Foot");
+        var intro = chrome.AddComponent<ClipPlayer>();
+        intro.Clip = new AnimationClip("field_intro", 0.28f, false)
+            .Position("Top", CurveInterpolation.Linear, (0f, new Vector3(0, 220, 0)), (0.2f, new Vector3(0, -8, 0)), (0.28f, Vector3.Zero))
+            .Position("Foot", CurveInterpolation.Linear, (0f, new Vector3(0, -220, 0)), (0.2f, new Vector3(0, 8, 0)), (0.28f, Vector3.Zero));
+        panel.m_popupIntro = intro;
+        t = topNode.Transform;
+
         // Header: the page title, the energy and its refill bar.
         UIBuild.Sprite(t, "Header", FieldArt.Header).At(0, top - 74).Sized(Screen.DesignWidth - 12, 140).AtDepth(2);
         for (int p = 0; p < 2; p++)
@@ -318,9 +329,10 @@ public sealed class UIPanelField : UIPanelBasic
         }
 
         // Paging arrows and the way back.
-        panel.m_btnRight = UIBuild.Button(t, "BtnRight", FieldArt.ArrowRight).Simple().At(274, 14).Sized(56, 84).AtDepth(6).SceneObject;
-        panel.m_btnLeft = UIBuild.Button(t, "BtnLeft", FieldArt.ArrowRight).Simple().At(-274, 14).Sized(56, 84).AtDepth(6).SceneObject;
+        panel.m_btnRight = UIBuild.Button(root.Transform, "BtnRight", FieldArt.ArrowRight).Simple().At(274, 14).Sized(56, 84).AtDepth(6).SceneObject;
+        panel.m_btnLeft = UIBuild.Button(root.Transform, "BtnLeft", FieldArt.ArrowRight).Simple().At(-274, 14).Sized(56, 84).AtDepth(6).SceneObject;
         panel.m_btnLeft.Transform.LocalScale = new Vector3(-1, 1, 1);
+        t = footNode.Transform;
         UIBuild.Label(t, "Hint").At(0, bottom + 172).Sized(560, 30).TextSize(22).AtDepth(4).Localized("FieldTapHint");
         var back = UIBuild.Button(t, "BtnToLobby", FieldArt.ButtonLobby).At(0, bottom + 92).Sized(260, 96).AtDepth(6);
         UIBuild.Sprite(back.Transform, "Icon", FieldArt.HomeIcon).Simple().At(-78, 4).Sized(54, 54).AtDepth(7);
