@@ -222,4 +222,30 @@ public sealed class FieldPanelTests : IDisposable
         Assert.Equal(cost, slot.m_strEnegry!.Text);
         Assert.Equal(unlocked > 4, slot.m_strName!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_held_button_shrinks_and_shows_its_pressed_picture_until_it_is_released()
+    {
+        var field = Open();
+        Host.RunSeconds(0.5f);
+        foreach (var (button, normal) in new[] { (field.GetFoodButton(0)!, FieldArt.Slot), (field.btnToLobby!, FieldArt.ButtonLobby) })
+        {
+            var sprite = button.GetComponent<UISprite>()!;
+            var rest = button.Transform.LocalScale;
+            var at = UIRoot.Of(button.Transform)!.WorldToScreen(button.Transform.Position);
+            Host.PointerDown(at);
+            Host.Step();
+            Assert.Equal(normal + FieldArt.PressSuffix, sprite.SpriteName);
+            Assert.Equal(rest.X * ButtonPress.PressedScale, button.Transform.LocalScale.X, 4);
+            // Sliding off before the release is no click, and the button comes back.
+            Host.PointerMove(at + new Vector2(0, 200));
+            Host.Step();
+            Host.PointerUp(at + new Vector2(0, 200));
+            Host.Step();
+            Assert.Equal(normal, sprite.SpriteName);
+            Assert.Equal(rest, button.Transform.LocalScale);
+        }
+        Assert.Equal(0, Define._foodGetCount);
+        Assert.True(field.SceneObject.ActiveSelf);
+    }
 }
