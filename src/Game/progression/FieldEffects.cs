@@ -6,6 +6,8 @@ namespace Emberhollow;
 public static class FieldEffects
 {
     public const string DoubleText = "FieldDouble";
+    /// <summary>Widgets tagged so keep their colour when their button is greyed.</summary>
+    public const string ExceptionTag = "Exception";
 
     public static void RegisterAll()
     {
@@ -46,6 +48,8 @@ public static class FieldEffects
                 .Alpha(name, CurveInterpolation.Linear, (0f, 1f), (0.45f, 1f), (life, 0f));
         }
         player.Clip = clip;
+        // The sparks play under a slot, whose disabled grey must not tint them.
+        foreach (var sprite in root.GetComponentsInChildren<UISprite>(true)) sprite.SceneObject.Tag = ExceptionTag;
         return root;
     }
 
