@@ -12,8 +12,8 @@ public static class FieldArt
     public const string PageTexture1 = "field_page1";
     public const int PageWidth = 640, PageHeight = 1136;
 
-    /// <summary>A button's pressed picture is its picture's name with this after it.</summary>
-    public const string PressSuffix = "_press";
+    /// <summary>A button's pressed picture is its picture's name with this after it (shown by <see cref="ButtonPress"/>).</summary>
+    public const string PressSuffix = ButtonPress.PressedSuffix;
     public const string Slot = "field_slot";
     public const string SlotPress = Slot + PressSuffix;
     public const string SlotDisable = "field_slot_disable";

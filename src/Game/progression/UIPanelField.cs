@@ -52,9 +52,6 @@ public sealed class UIPanelField : UIPanelBasic
         Define.AddClickEventListener(m_btnLeft, onClickLeft);
         Define.AddClickEventListener(m_btnRight, onClickRight);
         foreach (var slot in m_obFoods) Define.AddClickEventListener(slot?.SceneObject, onClickFood);
-        foreach (var button in new[] { m_btnToLobby, m_btnLeft, m_btnRight })
-            Define.AddPressEventListener(button, onPressButton);
-        foreach (var slot in m_obFoods) Define.AddPressEventListener(slot?.SceneObject, onPressButton);
     }
 
     protected override void Start()
@@ -247,17 +244,6 @@ public sealed class UIPanelField : UIPanelBasic
             if (slot != null && slot.isEnableProgress) return;
         OnOut(false);
         UIPanelLobby.get?.OnIn();
-    }
-
-    /// <summary>The pressed look of the field's buttons: their sprite's "_press" picture while held.</summary>
-    private static void onPressButton(SceneObject button, bool pressed)
-    {
-        if (button.GetComponent<UISprite>() is not { } sprite) return;
-        string name = sprite.SpriteName;
-        if (pressed && !name.EndsWith(FieldArt.PressSuffix, StringComparison.Ordinal) && ArtLibrary.HasSprite(name + FieldArt.PressSuffix))
-            sprite.SpriteName = name + FieldArt.PressSuffix;
-        else if (!pressed && name.EndsWith(FieldArt.PressSuffix, StringComparison.Ordinal))
-            sprite.SpriteName = name[..^FieldArt.PressSuffix.Length];
     }
 
     // ---- template

@@ -236,7 +236,7 @@ public sealed class FieldPanelTests : IDisposable
             Host.PointerDown(at);
             Host.Step();
             Assert.Equal(normal + FieldArt.PressSuffix, sprite.SpriteName);
-            Assert.Equal(rest.X * ButtonPress.PressedScale, button.Transform.LocalScale.X, 4);
+            Assert.Equal(rest.X * button.GetComponent<ButtonPress>()!.m_pressedScale, button.Transform.LocalScale.X, 4);
             // Sliding off before the release is no click, and the button comes back.
             Host.PointerMove(at + new Vector2(0, 200));
             Host.Step();
