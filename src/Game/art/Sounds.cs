@@ -2,7 +2,10 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-/// <summary>The synthesised sound effects the scenes list by name.</summary>
+/// <summary>
+/// The synthesised interface sounds. Every clip registered here is in <see cref="Clips"/>, the list the
+/// lobby's controller plays from: a new sound is a constant, a builder and one line in <see cref="Register"/>.
+/// </summary>
 public static class Sounds
 {
     public const string ButtonNormal = "button_normal";
@@ -11,15 +14,30 @@ public static class Sounds
     public const string ClickNone = "click_none";
     public const string ButtonUpgrade = "button_upgrade";
     public const string ButtonSuper = "button_super";
+    public const string Mining = "mining";
+    public const string Tutorial00 = "tutorial00";
+
+    private static readonly List<string> Registered = new();
+
+    /// <summary>Every interface clip, in registration order.</summary>
+    public static AudioClip?[] Clips() => Registered.Select(AudioClips.Get).ToArray();
+
+    private static void Add(string name, Func<AudioClip> build)
+    {
+        AudioClips.Register(name, build);
+        if (!Registered.Contains(name)) Registered.Add(name);
+    }
 
     public static void Register()
     {
-        AudioClips.Register(ButtonNormal, BuildButton);
-        AudioClips.Register(TakeGem, BuildTakeGem);
-        AudioClips.Register(Evolution, BuildEvolution);
-        AudioClips.Register(ClickNone, BuildClickNone);
-        AudioClips.Register(ButtonUpgrade, BuildButtonUpgrade);
-        AudioClips.Register(ButtonSuper, BuildButtonSuper);
+        Add(ButtonNormal, BuildButton);
+        Add(TakeGem, BuildTakeGem);
+        Add(Evolution, BuildEvolution);
+        Add(ClickNone, BuildClickNone);
+        Add(ButtonUpgrade, BuildButtonUpgrade);
+        Add(ButtonSuper, BuildButtonSuper);
+        Add(Mining, BuildMining);
+        Add(Tutorial00, BuildTutorialChime);
     }
 
     /// <summary>A soft wooden tap.</summary>
@@ -112,5 +130,29 @@ public static class Sounds
             s.Note(Waveform.Sine, n, 0.44f, 0.5f, 0.12f, new Envelope(0.005f, 0.25f, 0.3f, 0.3f));
         s.Tone(Waveform.Noise, 8000f, 15000f, 0.2f, 0.45f, 0.03f, new Envelope(0.03f, 0.1f, 0.5f, 0.2f));
         return s.Build(ButtonSuper);
+    }
+
+    /// <summary>A harvest dig: a spade's thud into soil, a gritty crunch and a little pop of the crop coming free.</summary>
+    private static AudioClip BuildMining()
+    {
+        var s = new Synth(seed: 11);
+        s.Tone(Waveform.Sine, 180f, 70f, 0f, 0.12f, 0.6f, new Envelope(0.002f, 0.06f, 0.3f, 0.05f));
+        s.Noise(0f, 0.16f, 0.32f, new Envelope(0.002f, 0.05f, 0.35f, 0.08f), smoothing: 0.55f);
+        s.Noise(0.05f, 0.1f, 0.16f, new Envelope(0.001f, 0.03f, 0.4f, 0.05f), smoothing: 0.2f);
+        s.Tone(Waveform.Triangle, 620f, 980f, 0.14f, 0.07f, 0.22f, new Envelope(0.002f, 0.03f, 0.3f, 0.03f));
+        return s.Build(Mining);
+    }
+
+    /// <summary>A soft two-note bell that fades out well before its end, so it repeats gently as a loop.</summary>
+    private static AudioClip BuildTutorialChime()
+    {
+        var s = new Synth(seed: 13);
+        var bell = new Envelope(0.004f, 0.25f, 0.25f, 0.3f);
+        s.Note(Waveform.Sine, 79f, 0f, 0.5f, 0.2f, bell); // G5
+        s.Note(Waveform.Sine, 91f, 0f, 0.3f, 0.04f, bell);
+        s.Note(Waveform.Sine, 84f, 0.22f, 0.6f, 0.18f, bell); // C6
+        s.Note(Waveform.Triangle, 96f, 0.22f, 0.3f, 0.03f, bell);
+        s.Pad(1.6f);
+        return s.Build(Tutorial00);
     }
 }

@@ -111,12 +111,19 @@ public static partial class Define
 
     /// <summary>
     /// Adds one field energy per whole refill interval, capped at the maximum; the timer restarts now,
-    /// or stops once the maximum is reached. Energy above the maximum is never lowered.
+    /// or stops once the maximum is reached. Energy above the maximum is never lowered. Energy below the
+    /// maximum with no refill running starts one now, so the field never stays empty.
     /// </summary>
     public static void UpdateFoodEnergyTime(DateTime now)
     {
-        if (_foodTime == 0) return;
         int max = Rules.GetMaxFieldEnergy();
+        if (_foodTime == 0)
+        {
+            if (_foodEnergy >= max) return;
+            _foodTime = UtcStamp.From(now);
+            save_information(Key_FoodTime, false);
+            return;
+        }
         long gained = WholeIntervals(_foodTime, now, Rules.GetFieldEnergyTime());
         if (gained <= 0) return;
         long value = (long)_foodEnergy + gained;

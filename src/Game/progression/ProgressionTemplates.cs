@@ -13,6 +13,10 @@ public static class ProgressionTemplates
         Templates.Register(GamePaths.Panel(UIPanelDragon.PanelName), UIPanelDragon.Build);
 
         // ---- Field and food ----
+        FieldArt.RegisterAll();
+        Templates.Register(GamePaths.Panel(UIPanelField.PanelName), UIPanelField.Build);
+        Templates.Register(GamePaths.Gen(UIFoodGet.EffectName), UIFoodGet.Build);
+        FieldEffects.RegisterAll();
 
         // ---- Tutorial ----
 

@@ -85,7 +85,7 @@ public static class BattleScene
         play.m_panelBattle = battleScreen.GetComponent<UIPanelBattle>();
         play.m_autoFirePosition = fire.Transform;
         play.m_bgm = AudioClips.Get(BattleMusic.Music);
-        play.m_audioClips = [AudioClips.Get(Sounds.ButtonNormal), .. BattleSounds.Clips()];
+        play.m_audioClips = [.. Sounds.Clips(), .. BattleSounds.Clips()];
         play.gameState = GameStateType.Play;
         play.AddEnablePanel(UIPanelBattle.PanelName, play.m_panelBattle!);
     }

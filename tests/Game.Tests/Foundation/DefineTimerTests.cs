@@ -111,6 +111,25 @@ public sealed class DefineTimerTests : DefineTestBase
         Assert.Equal(14, Define._mineEnergy);
     }
 
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(10, false)]
+    [InlineData(12, false)]
+    public void Field_energy_below_its_maximum_with_no_refill_starts_one(int energy, bool starts)
+    {
+        Define._foodEnergy = energy;
+        Define._foodTime = 0;
+        Define.UpdateTimers();
+        Assert.Equal(starts ? Now : 0, Define._foodTime);
+        Assert.Equal(energy, Define._foodEnergy);
+        if (!starts) return;
+
+        // The period started by the pass brings the energy back on the clock.
+        Clock.Advance(TimeSpan.FromSeconds(rules.FieldTime));
+        Define.UpdateTimers();
+        Assert.Equal(energy + 1, Define._foodEnergy);
+    }
+
     [Fact]
     public void Field_energy_refills_and_stops_at_the_maximum()
     {
