@@ -8,12 +8,16 @@ public static class Sounds
     public const string ButtonNormal = "button_normal";
     public const string TakeGem = "take_gem";
     public const string Evolution = "evolution00";
+    public const string ClickNone = "click_none";
+    public const string ButtonUpgrade = "button_upgrade";
 
     public static void Register()
     {
         AudioClips.Register(ButtonNormal, BuildButton);
         AudioClips.Register(TakeGem, BuildTakeGem);
         AudioClips.Register(Evolution, BuildEvolution);
+        AudioClips.Register(ClickNone, BuildClickNone);
+        AudioClips.Register(ButtonUpgrade, BuildButtonUpgrade);
     }
 
     /// <summary>A soft wooden tap.</summary>
@@ -60,5 +64,32 @@ public static class Sounds
         foreach (float n in new[] { 84f, 88f, 91f })
             s.Note(Waveform.Sine, n, 0.44f, 0.7f, 0.16f, bell);
         return s.Build(Evolution);
+    }
+
+    /// <summary>A low, muffled double knock: the tap is refused.</summary>
+    private static AudioClip BuildClickNone()
+    {
+        var s = new Synth(seed: 23);
+        var knock = new Envelope(0.002f, 0.035f, 0.1f, 0.03f);
+        s.Tone(Waveform.Triangle, 220f, 140f, 0f, 0.06f, 0.5f, knock);
+        s.Tone(Waveform.Triangle, 180f, 120f, 0.08f, 0.06f, 0.4f, knock);
+        s.Noise(0f, 0.015f, 0.07f, new Envelope(0.001f, 0.008f, 0.2f, 0.006f), smoothing: 0.88f);
+        return s.Build(ClickNone);
+    }
+
+    /// <summary>A bright upward ding with a hammer tap under it: a level bought.</summary>
+    private static AudioClip BuildButtonUpgrade()
+    {
+        var s = new Synth(seed: 29);
+        var bell = new Envelope(0.003f, 0.1f, 0.3f, 0.18f);
+        s.Tone(Waveform.Triangle, 520f, 300f, 0f, 0.05f, 0.3f, new Envelope(0.001f, 0.02f, 0.2f, 0.02f));
+        float[] notes = [79f, 86f, 91f]; // G5, D6, G6
+        for (int i = 0; i < notes.Length; i++)
+        {
+            s.Note(Waveform.Sine, notes[i], 0.03f + i * 0.05f, 0.26f, 0.28f, bell);
+            s.Note(Waveform.Triangle, notes[i] + 12f, 0.03f + i * 0.05f, 0.1f, 0.05f, bell);
+        }
+        s.Tone(Waveform.Noise, 7000f, 12000f, 0.12f, 0.16f, 0.02f, new Envelope(0.01f, 0.04f, 0.3f, 0.1f));
+        return s.Build(ButtonUpgrade);
     }
 }
