@@ -14,8 +14,8 @@ public sealed class UIPanelPassiveRow
     public const string CoinButton = "btn_green";
     public const int ButtonWidth = 176, ButtonHeight = 92;
     public const float ButtonX = 192;
-    public const float TextX = -168;
-    public const int TextWidth = 262;
+    public const float TextX = -152;
+    public const int TextWidth = 246;
 
     public required SceneObject Node { get; init; }
     public required SceneObject BtnBuy { get; init; }

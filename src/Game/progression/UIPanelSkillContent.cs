@@ -175,7 +175,7 @@ public sealed class UIPanelSkillContent : Script
             content.m_strDesc[k] = UIBuild.Label(o, "Desc" + k.ToString(CultureInfo.InvariantCulture)).At(textX + 92 + (textWidth - 96) / 2f, y)
                 .Sized(textWidth - 96, 26).TextSize(21).AtDepth(4).Aligned(TextAlignment.Left);
         }
-        content.m_btnInfo = UIBuild.Button(o, "BtnInfo", UpgradeArt.InfoButton).Simple().At(-180, 44).Sized(40, 40).AtDepth(5).SceneObject;
+        content.m_btnInfo = UIBuild.Button(o, "BtnInfo", UpgradeArt.InfoButton).Simple().At(-272, 48).Sized(40, 40).AtDepth(5).SceneObject;
         var (reinforce, price) = UIPanelPassiveRow.PriceButton(o, "BtnReinforce", "UpgradeLevelUp");
         content.m_btnReinforce = reinforce;
         content.m_strReinforceCost = price;
@@ -189,8 +189,8 @@ public sealed class UIPanelSkillContent : Script
         var lockedView = UIBuild.Node(t, "Locked");
         var l = lockedView.Transform;
         UIBuild.Sprite(l, "Lock", UpgradeArt.Lock).Simple().At(-224, -4).Sized(54, 62).AtDepth(4);
-        UIBuild.Sprite(l, "NeedBack", UpgradeArt.ValueStrip).At(80, -16).Sized(440, 76).AtDepth(2);
-        content.m_strUnlockedDesc = UIBuild.Label(l, "UnlockedDesc").At(80, -16).Sized(420, 64).TextSize(21).AtDepth(4);
+        UIBuild.Sprite(l, "NeedBack", UpgradeArt.ValueStrip).At(66, -16).Sized(420, 76).AtDepth(2);
+        content.m_strUnlockedDesc = UIBuild.Label(l, "UnlockedDesc").At(66, -16).Sized(396, 64).TextSize(21).AtDepth(4);
         content.m_object[1] = lockedView;
         return content;
     }

@@ -164,7 +164,7 @@ public sealed class UIPanelTreasureContent : Script
     private static bool KnownCurrency(TreasureData row)
     {
         if (row.CostType is 0 or 1) return true;
-        Log.WarningOnce("treasure-cost-type:" + row.ID.ToString(CultureInfo.InvariantCulture),
+        Log.WarningOnce(string.Format(CultureInfo.InvariantCulture, "treasure-cost-type:{0}:{1}", row.ID, row.CostType),
             $"treasure {row.ID} has the unknown cost type {row.CostType}; it cannot be bought");
         UIPanelPassiveContent.Refuse(PurchaseUnavailable);
         return false;
