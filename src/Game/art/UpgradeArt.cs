@@ -300,10 +300,10 @@ public static class UpgradeArt
     {
         var wing = new VectorPath().MoveTo(30, 72).CubicTo(34, 40, 56, 20, 84, 16).CubicTo(76, 28, 80, 34, 72, 40).CubicTo(74, 46, 70, 52, 62, 56)
             .CubicTo(62, 62, 56, 66, 48, 68).Close();
-        c.Fill(wing, Paint.Linear(V(30, 16), V(84, 72), Hex("#FF9A5A"), Hex("#A0301A")));
-        c.Stroke(wing, 2.5f, Outline);
-        c.Stroke(new VectorPath().MoveTo(32, 70).QuadTo(52, 40, 82, 18), 2.5f, Hex("#5A1A0A"));
-        c.Line(40, 66, 70, 42, 1.5f, Hex("#5A1A0A"));
+        c.Fill(wing, Paint.Linear(V(30, 16), V(84, 72), Hex("#F4FBFF"), Hex("#5AA0E0")));
+        c.Stroke(wing, 2.5f, OreEdge);
+        c.Stroke(new VectorPath().MoveTo(32, 70).QuadTo(52, 40, 82, 18), 2.5f, OreEdge);
+        c.Line(40, 66, 70, 42, 1.5f, Hex("#2A5A90"));
         for (int i = 0; i < 3; i++) c.Line(8 + i * 4, 52 + i * 10, 26 + i * 2, 52 + i * 10, 3, White);
     }
 
