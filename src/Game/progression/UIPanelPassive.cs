@@ -98,7 +98,6 @@ public sealed class UIPanelPassive : UIPanelBasic
     {
         var body = UIBuild.Node(root.Transform, "Body");
         panel.m_popupIntro = UIBuild.PopupIntro(body);
-        panel.m_isEnableBackKeyOut = true;
         var t = body.Transform;
         float frameY = (FrameTop + FrameBottom) / 2;
         UIBuild.Sprite(t, "Back", "panel_frame").At(0, frameY).Sized(FrameWidth, (int)(FrameTop - FrameBottom)).AtDepth(0);

@@ -61,6 +61,8 @@ public sealed class PassiveTabTests : IDisposable
         Assert.Equal("#g " + BigNumber.FormatDisplayNumber(Row(0).GetCost(1), true), row.m_strCostReinforce!.Text);
         string bonus = Row(0).GetEffect(1).ToString("N2", CultureInfo.InvariantCulture) + "%";
         Assert.Equal(bonus, _f.StatLine(panel.m_btnExit!, 1));
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.False(_f.Screen.GetTabSelectFocus(LobbyTab.Passive)!.ActiveSelf);
     }
 
     [Theory]
