@@ -21,6 +21,10 @@ public static class ProgressionTemplates
         // ---- Tutorial ----
 
         // ---- Passives, treasures and skills ----
+        UpgradeArt.RegisterAll();
+        Templates.Register(GamePaths.Panel(UIPanelPassive.PanelName), UIPanelPassive.Build);
+        Templates.Register(GamePaths.Panel(UIPanelTreasure.PanelName), UIPanelTreasure.Build);
+        Templates.Register(GamePaths.Panel(UIPanelSkill.PanelName), UIPanelSkill.Build);
 
         // ---- Relics, missions and the dragon book ----
 
