@@ -33,7 +33,7 @@ public sealed partial class UIPanelMine
     protected override void LateUpdate()
     {
         var held = heldMineral;
-        if (held == null || TouchInput.IsTouching) return;
+        if (held == null || Input.PointerHeld) return;
         if (!IsAlive(held))
         {
             heldMineral = null;
