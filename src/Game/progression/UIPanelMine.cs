@@ -25,6 +25,8 @@ public sealed partial class UIPanelMine : UIPanelBasic
     /// <summary>The board's lowest row and first column, and the step between places.</summary>
     public const float BoardBottom = -380f, BoardLeft = -250f, BoardStep = 70f, BoardRight = 240f;
     public const float MineralScale = 1.2f;
+    /// <summary>Heights of the dragon line under the board: one line, or the first of two.</summary>
+    private const float GridOneLine = -Screen.DesignHeight / 2f + 68, GridTwoLines = -Screen.DesignHeight / 2f + 98;
 
     public SceneObject? m_btnLobby, m_btnMineBook, m_btnMineralGet;
     public SceneObject? m_obContent;
@@ -103,7 +105,13 @@ public sealed partial class UIPanelMine : UIPanelBasic
             if (obj.GetComponent<UIPanelMineContent>() is { } row) dragonContents.Add(row);
         }
         RefreshDragonContents();
-        m_grid?.Reposition();
+        if (m_grid != null)
+        {
+            // One line sits in the middle of the strip, two fill it.
+            var g = m_grid.Transform.LocalPosition;
+            m_grid.Transform.LocalPosition = new Vector3(g.X, dragonContents.Count > m_grid.MaxPerLine ? GridTwoLines : GridOneLine, 0);
+            m_grid.Reposition();
+        }
 
         float x = BoardLeft, y = BoardBottom;
         for (int t = 1; t <= Define._mineCount.Length; t++)
@@ -341,7 +349,7 @@ public sealed partial class UIPanelMine : UIPanelBasic
 
         // The dragons under the board: up to seven a line.
         UIBuild.Sprite(t, "Strip", MineArt.DragonStrip).At(0, bottom + 66).Sized(Screen.DesignWidth + 8, 132).AtDepth(1);
-        var grid = UIBuild.Node(t, "Grid").At(-252, bottom + 98).AddComponent<UIGrid>();
+        var grid = UIBuild.Node(t, "Grid").At(-252, GridOneLine).AddComponent<UIGrid>();
         grid.CellWidth = 84;
         grid.CellHeight = 62;
         grid.MaxPerLine = 7;
@@ -389,25 +397,25 @@ public sealed partial class UIPanelMine : UIPanelBasic
 
     private static UIMineDragon BuildCard(Transform t, UIPanelMine panel)
     {
-        var back = UIBuild.Sprite(t, "DragonInfo", MineArt.Card).At(0, 310).Sized(590, 200).AtDepth(6).Touchable();
+        var back = UIBuild.Sprite(t, "DragonInfo", MineArt.Card).At(0, 262).Sized(590, 180).AtDepth(6).Touchable();
         var card = back.SceneObject.AddComponent<UIMineDragon>();
         card.board = panel;
         card.m_collider = back.SceneObject.GetComponent<UIBoxCollider>();
         var c = back.Transform;
-        UIBuild.Sprite(c, "PortraitFrame", MineArt.Portrait).At(-205, 0).Sized(140, 140).AtDepth(7);
+        UIBuild.Sprite(c, "PortraitFrame", MineArt.Portrait).At(-205, 0).Sized(136, 136).AtDepth(7);
         card.m_portrait = UIBuild.Sprite(c, "Portrait", "white").Simple().At(-205, 2).Sized(118, 118).AtDepth(8);
-        card.m_strProperty = UIBuild.Label(c, "StrProperty").At(-255, 52).Sized(40, 40).TextSize(30).Tinted(Color.White).AtDepth(9);
+        card.m_strProperty = UIBuild.Label(c, "StrProperty").At(-253, 48).Sized(40, 40).TextSize(30).Tinted(Color.White).AtDepth(9);
         card.m_strName = UIBuild.Label(c, "StrName").Sized(250, 40).TextSize(28).Tinted(Palette.TextGold).AtDepth(8)
-            .Aligned(TextAlignment.Left).At(10, 54);
+            .Aligned(TextAlignment.Left).At(10, 46);
         UIBuild.Sprite(c, "IconAttack", PanelArt.IconAttack).Simple().At(-100, 2).Sized(40, 40).AtDepth(8);
         card.m_strAttPoint = UIBuild.Label(c, "StrAttPoint").At(18, 2).Sized(190, 40).TextSize(30).AtDepth(8).Aligned(TextAlignment.Left);
         UIBuild.Sprite(c, "IconMana", PanelArt.IconMana).Simple().At(-100, -50).Sized(36, 36).AtDepth(8);
         card.m_strMpPoint = UIBuild.Label(c, "StrMpPoint").At(18, -50).Sized(190, 40).TextSize(30).AtDepth(8).Aligned(TextAlignment.Left);
-        UIBuild.Sprite(c, "Socket", MineArt.Socket).Simple().At(200, -6).Sized(120, 120).AtDepth(7);
-        card.m_stone = UIBuild.Sprite(c, "Stone", MineArt.Unknown).Simple().At(200, -6).Sized(64, 64).AtDepth(8);
+        UIBuild.Sprite(c, "Socket", MineArt.Socket).Simple().At(200, -8).Sized(116, 116).AtDepth(7);
+        card.m_stone = UIBuild.Sprite(c, "Stone", MineArt.Unknown).Simple().At(200, -8).Sized(64, 64).AtDepth(8);
         card.m_stone.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
-        UIBuild.Label(c, "StoneCaption").At(200, 70).Sized(150, 28).TextSize(20).AtDepth(8).Localized("MineStone");
-        card.m_btnExit = UIBuild.CloseButton(c, "BtnExit").At(272, 82).Sized(56, 56).AtDepth(10).SceneObject;
+        UIBuild.Label(c, "StoneCaption").At(200, 64).Sized(150, 28).TextSize(20).AtDepth(8).Localized("MineStone");
+        card.m_btnExit = UIBuild.CloseButton(c, "BtnExit").At(272, 72).Sized(56, 56).AtDepth(10).SceneObject;
         back.SceneObject.SetActive(false);
         return card;
     }
