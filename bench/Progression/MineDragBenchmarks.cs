@@ -50,6 +50,10 @@ public class MineDragBenchmarks
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
+    /// <summary>The same frame with the finger held still: the board and the lobby without the drag's work.</summary>
+    [Benchmark(Baseline = true)]
+    public void HeldFrame() => host.Step();
+
     [Benchmark]
     public void DragFrame()
     {

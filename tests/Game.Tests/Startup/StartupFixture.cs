@@ -82,6 +82,7 @@ public sealed class StartupFixture : IDisposable
         GameServerClient.LoginFailed = false;
         GameBasic.Instance = null;
         UIEventListenerRules.Reset();
+        UIPanelMine.nextMineralIdnr = UIPanelMine.FirstMineralIdnr;
     }
 
     public void Dispose()

@@ -115,6 +115,36 @@ public sealed class MineBoardTests : IDisposable
         Assert.Equal(Localization.Get(UIPanelMine.MineralNameKey(merged)) + " " + Localization.Get("Obtain"), box.m_strContent!.Text);
     }
 
+    public static TheoryData<int, int, int> Jumps => new()
+    {
+        // tier, highest tier made so far, tier after the merge with every roll a jump
+        { 8, 10, 10 },
+        { 8, 9, 9 },
+        { 9, 10, 10 },
+        { 1, 3, 3 },
+        { 1, 2, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Jumps))]
+    public void A_merge_jumps_a_tier_only_up_to_tier_8_and_once_the_tier_two_up_was_made(int tier, int highest, int merged)
+    {
+        Define._highestMineral = highest;
+        var mine = _f.Open(Counts((tier, 2)));
+        // The treasure that gives the jump chance, and every roll at its lowest.
+        Define._treasureLv[10] = 5;
+        Assert.True(GameFormula.GetMixTierJumpChance() > 0);
+        Services.Rules = new Data.ScriptedRandom().Floats(0f);
+        _f.Drag(mine.minerals[0].SceneObject, mine.minerals[1].SceneObject);
+        Host.RunSeconds(UIMineralMix.Length + 0.1f);
+        Assert.Equal(merged, Assert.Single(mine.minerals).tier);
+        bool jumped = merged == tier + 2;
+        Assert.Equal(jumped, Host.Audio.PlayedClips.Contains(MineSounds.MergeJump));
+        Assert.Equal(!jumped, Host.Audio.PlayedClips.Contains(MineSounds.Merge));
+        var burst = GameLobby.get!.m_panelCommon!.Transform.Find(UIPanelMine.EffectScreenGood);
+        Assert.Equal(jumped, burst != null && burst.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Minerals_of_different_tiers_do_not_merge_and_stay_where_they_were_dropped()
     {
