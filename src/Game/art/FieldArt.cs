@@ -34,8 +34,6 @@ public static class FieldArt
     public const string Leaf = "field_leaf";
     public const string Glow = "field_glow";
     public const string DoubleBadge = "field_double";
-    public const string TouchRing = "field_touch_ring";
-    public const string Banner = "field_banner";
 
     /// <summary>The centres of the five plots of a page, in UI units from the page's centre (y up).</summary>
     public static readonly Vector2[] PlotPositions = [new(-150, 196), new(150, 196), new(0, 14), new(-150, -168), new(150, -168)];
@@ -112,17 +110,6 @@ public static class FieldArt
         ArtLibrary.RegisterSprite(Glow, 64, 64, c =>
             c.FillEllipse(32, 32, 31, 31, Paint.Radial(new(32, 32), 31, Hex("#FFF4C8D0"), Palette.GlowFade)));
         ArtLibrary.RegisterSprite(DoubleBadge, 128, 96, DoubleMark);
-        ArtLibrary.RegisterSprite(Banner, 96, 48, c =>
-        {
-            c.FillRoundedRect(1, 1, 94, 46, 18, Hex("#2A120CE8"));
-            c.StrokeRoundedRect(2, 2, 92, 44, 17, 3, Palette.GoldRim);
-        }, new SpriteBorder(22, 20, 22, 20));
-        ArtLibrary.RegisterSprite(TouchRing, 96, 96, c =>
-        {
-            c.StrokeEllipse(48, 48, 40, 40, 6, Hex("#8FE3FFC0"));
-            c.StrokeEllipse(48, 48, 44, 44, 2, Hex("#FFFFFF80"));
-            c.FillEllipse(48, 48, 36, 36, Paint.Radial(new(48, 48), 36, Hex("#52C4F200"), Hex("#52C4F240")));
-        });
     }
 
     /// <summary>A plot's centre in the texture's pixels (y down) from its UI position.</summary>

@@ -2,10 +2,9 @@ using Emberhollow.Engine;
 
 namespace Emberhollow;
 
-/// <summary>The field's pooled effects: the harvest sparks, the double-harvest mark and cheer, and the ripple of a press on the field.</summary>
+/// <summary>The field's own pooled effects: the harvest sparks and the double-harvest mark (the cheer and the press ripple are the mine's shared ones).</summary>
 public static class FieldEffects
 {
-    public const string DoubleText = "FieldDouble";
     /// <summary>Widgets tagged so keep their colour when their button is greyed.</summary>
     public const string ExceptionTag = "Exception";
 
@@ -13,8 +12,6 @@ public static class FieldEffects
     {
         Templates.Register(GamePaths.Gen(UIFood.ParticleEffect), BuildParticle);
         Templates.Register(GamePaths.Gen(UIFood.DoubleEffect), BuildDouble);
-        Templates.Register(GamePaths.Gen(UIFood.GoodEffect), BuildGood);
-        Templates.Register(GamePaths.Gen(UIPanelField.TouchEffect), BuildTouch);
     }
 
     private static (SceneObject Root, Transform Model, ClipPlayer Player) Effect(string name, float life)
@@ -66,39 +63,4 @@ public static class FieldEffects
         return root;
     }
 
-    /// <summary>The cheer of a double harvest over the page: turning rays and the words on a dark banner.</summary>
-    private static SceneObject BuildGood()
-    {
-        const float life = 1.2f;
-        var (root, model, player) = Effect(UIFood.GoodEffect, life);
-        UIBuild.Sprite(model, "Rays", PanelArt.UnlockRays).Simple().Sized(420, 420).AtDepth(11);
-        var words = UIBuild.Node(model, "Words").Transform;
-        UIBuild.Sprite(words, "Banner", FieldArt.Banner).Sized(440, 84).AtDepth(12);
-        UIBuild.Label(words, "Shadow").At(3, -3).Sized(400, 64).TextSize(50).Tinted(Palette.TextDark).AtDepth(13).Localized(DoubleText);
-        UIBuild.Label(words, "Text").Sized(400, 64).TextSize(50).Tinted(Palette.TextGold).AtDepth(14).Localized(DoubleText);
-        player.Clip = new AnimationClip(UIFood.GoodEffect, life, false)
-            .Scale("Rays", CurveInterpolation.Linear, (0f, new Vector3(0.2f, 0.2f, 1)), (0.3f, Vector3.One), (life, new Vector3(1.2f, 1.2f, 1)))
-            .Rotation("Rays", CurveInterpolation.Linear, (0f, 0f), (life, 50f))
-            .Alpha("Rays", CurveInterpolation.Linear, (0f, 0.9f), (0.6f, 0.7f), (life, 0f))
-            .Scale("Words", CurveInterpolation.Linear, (0f, new Vector3(1.8f, 1.8f, 1)), (0.16f, new Vector3(0.92f, 0.92f, 1)), (0.26f, Vector3.One), (life, Vector3.One))
-            .Alpha("Words/Banner", CurveInterpolation.Linear, (0f, 0f), (0.12f, 0.9f), (0.9f, 0.9f), (life, 0f))
-            .Alpha("Words/Shadow", CurveInterpolation.Linear, (0f, 0f), (0.12f, 1f), (0.9f, 1f), (life, 0f))
-            .Alpha("Words/Text", CurveInterpolation.Linear, (0f, 0f), (0.12f, 1f), (0.9f, 1f), (life, 0f));
-        return root;
-    }
-
-    /// <summary>A ripple and a rising energy drop where the field was pressed.</summary>
-    private static SceneObject BuildTouch()
-    {
-        const float life = 0.5f;
-        var (root, model, player) = Effect(UIPanelField.TouchEffect, life);
-        UIBuild.Sprite(model, "Ring", FieldArt.TouchRing).Simple().Sized(96, 96).AtDepth(10);
-        UIBuild.Sprite(model, "Drop", SymbolTags.SpriteFor('m')).Simple().Sized(30, 30).AtDepth(11);
-        player.Clip = new AnimationClip(UIPanelField.TouchEffect, life, false)
-            .Scale("Ring", CurveInterpolation.Linear, (0f, new Vector3(0.2f, 0.2f, 1)), (life, new Vector3(1.1f, 1.1f, 1)))
-            .Alpha("Ring", CurveInterpolation.Linear, (0f, 1f), (life, 0f))
-            .Position("Drop", CurveInterpolation.Linear, (0f, Vector3.Zero), (life, new Vector3(0, 46, 0)))
-            .Alpha("Drop", CurveInterpolation.Linear, (0f, 1f), (0.3f, 1f), (life, 0f));
-        return root;
-    }
 }

@@ -29,5 +29,10 @@ public static class ProgressionTemplates
         // ---- Relics, missions and the dragon book ----
 
         // ---- Mine and mineral book ----
+        MineArt.RegisterAll();
+        MineSounds.Register();
+        Templates.Register(GamePaths.Panel(UIPanelMine.PanelName), UIPanelMine.Build);
+        Templates.Register(GamePaths.Panel(UIPanelMineBook.PanelName), UIPanelMineBook.Build);
+        UIPanelMine.RegisterEffects();
     }
 }

@@ -83,6 +83,7 @@ public sealed class StartupFixture : IDisposable
         GameBasic.Instance = null;
         UIEventListenerRules.Reset();
         UIPanelTutorial._btnAddEgg = null;
+        UIPanelMine.nextMineralIdnr = UIPanelMine.FirstMineralIdnr;
     }
 
     public void Dispose()
