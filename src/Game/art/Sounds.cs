@@ -8,12 +8,14 @@ public static class Sounds
     public const string ButtonNormal = "button_normal";
     public const string TakeGem = "take_gem";
     public const string Evolution = "evolution00";
+    public const string ClickNone = "click_none";
 
     public static void Register()
     {
         AudioClips.Register(ButtonNormal, BuildButton);
         AudioClips.Register(TakeGem, BuildTakeGem);
         AudioClips.Register(Evolution, BuildEvolution);
+        AudioClips.Register(ClickNone, BuildClickNone);
     }
 
     /// <summary>A soft wooden tap.</summary>
@@ -60,5 +62,16 @@ public static class Sounds
         foreach (float n in new[] { 84f, 88f, 91f })
             s.Note(Waveform.Sine, n, 0.44f, 0.7f, 0.16f, bell);
         return s.Build(Evolution);
+    }
+
+    /// <summary>A dull low double knock: this cannot be done.</summary>
+    private static AudioClip BuildClickNone()
+    {
+        var s = new Synth(seed: 11);
+        var knock = new Envelope(0.002f, 0.04f, 0.2f, 0.04f);
+        s.Tone(Waveform.Square, 220f, 160f, 0f, 0.06f, 0.18f, knock);
+        s.Tone(Waveform.Square, 190f, 140f, 0.09f, 0.07f, 0.16f, knock);
+        s.Noise(0f, 0.02f, 0.06f, new Envelope(0.001f, 0.01f, 0.2f, 0.01f), smoothing: 0.8f);
+        return s.Build(ClickNone);
     }
 }
