@@ -103,6 +103,7 @@ public static class Program
         AudioClips.ClearMissing();
         if (options.Template != null) ShowTemplate(world, options.Template);
         else world.Scenes.LoadNow(options.Scene!);
+        if (options.Open.Count > 0) new SceneObject(world, "PanelOpener").AddComponent<PanelOpener>().Names = options.Open;
 
         var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Title = "Panel viewer" });
         RaylibUI.Install(host);

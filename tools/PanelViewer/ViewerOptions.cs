@@ -13,6 +13,8 @@ public sealed class ViewerOptions
     public int Frames { get; set; } = DefaultFrames;
     public string Language { get; set; } = "English";
     public string? DataDir { get; set; }
+    /// <summary>Panels to open by name once the scene has started (with --scene).</summary>
+    public List<string> Open { get; } = new();
     public bool List { get; set; }
     public bool Help { get; set; }
 
@@ -25,6 +27,7 @@ public sealed class ViewerOptions
           --frames N          quit after N frames (default 30)
           --language NAME     show the texts of "Language/NAME" (default English)
           --data-dir DIR      show a copy of the profile in DIR instead of a fresh one
+          --open PANEL[,..]   with --scene: open these panels by name ("PanelMission") once it has started
           --list              print the registered template paths
           --help              show this text
         Exit codes: 0 shown; 2 bad option, unknown template, scene or language; 3 no display;
@@ -51,6 +54,7 @@ public sealed class ViewerOptions
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--language": o.Language = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
+                case "--open": o.Open.AddRange(Value().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)); break;
                 case "--list": o.List = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames":
@@ -65,6 +69,7 @@ public sealed class ViewerOptions
         if (o.Help || o.List) return o;
         if (o.Template == null && o.Scene == null) throw new ArgumentException("give --template PATH or --scene NAME");
         if (o.Template != null && o.Scene != null) throw new ArgumentException("give --template or --scene, not both");
+        if (o.Open.Count > 0 && o.Scene == null) throw new ArgumentException("--open needs --scene");
         if (o.Language.Length == 0 || o.Language.IndexOfAny(['/', '\\']) >= 0 || o.Language.Contains("..", StringComparison.Ordinal))
             throw new ArgumentException($"--language needs a language name (\"English\"), not \"{o.Language}\"");
         return o;

@@ -11,6 +11,8 @@ public static class RelicArt
 {
     public const int IconSize = 128;
     public const int Count = 18;
+    /// <summary>The icons are painted finer than their size: the draw popup shows them large.</summary>
+    public const float IconResolution = 1.5f;
 
     public const string IconFrame = "relic_icon_frame";
     public const string TotalLevel = "relic_total_level";
@@ -64,7 +66,7 @@ public static class RelicArt
             {
                 Medallion(c, Discs[k]);
                 symbols[k](c);
-            });
+            }, resolution: IconResolution);
         }
         ArtLibrary.RegisterSprite(IconFrame, 96, 96, PaintFrame);
         ArtLibrary.RegisterSprite(TotalLevel, 64, 64, PaintTotalLevel);

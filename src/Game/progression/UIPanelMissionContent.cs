@@ -162,10 +162,12 @@ public sealed class UIPanelMissionContent : Script
         row.m_portrait = UIBuild.Sprite(t, "Portrait", MissionArt.Icon(MissionTable.FirstId)).Simple().At(-222, 0).Sized(84, 84).AtDepth(6);
         row.m_strName = UIBuild.Label(t, "Name").At(-40, 38).Sized(250, 32).TextSize(24).Tinted(Palette.TextGold).AtDepth(6).Aligned(TextAlignment.Left);
         row.m_strDesc = UIBuild.Label(t, "Desc").At(-40, 2).Sized(250, 44).TextSize(18).AtDepth(6).Aligned(TextAlignment.Left);
-        UIBuild.Sprite(t, "ProgressBack", "bar_bg").At(-40, -38).Sized(250, 28).AtDepth(6);
-        row.m_sprProgress = UIBuild.Sprite(t, "Progress", "bar_fill_green").At(-40, -38).Sized(242, 20).AtDepth(7)
+        UIBuild.Sprite(t, "ProgressBack", "bar_bg").At(-92, -38).Sized(160, 26).AtDepth(6);
+        row.m_sprProgress = UIBuild.Sprite(t, "Progress", "bar_fill_green").At(-92, -38).Sized(152, 18).AtDepth(7)
             .Filled(UIFillDirection.Horizontal, UIFillOrigin.Left, 0f);
-        row.m_strProgress = UIBuild.Label(t, "ProgressText").At(-40, -37).Sized(236, 24).TextSize(18).AtDepth(8);
+        // Beside the bar, so the numbers read on an empty and a full bar alike.
+        row.m_strProgress = UIBuild.Label(t, "ProgressText").At(40, -38).Sized(92, 26).TextSize(19).Tinted(Palette.TextGold).AtDepth(8)
+            .Aligned(TextAlignment.Left);
 
         var button = UIBuild.Button(t, "BtnGetReward", "btn_green").At(190, 0).Sized(160, 96).AtDepth(6);
         row.m_btnGetReward = button.SceneObject;

@@ -54,10 +54,10 @@ public sealed class UIPanelRelicContent : Script
         UIBuild.Sprite(t, "Back", LobbyArt.InfoRow).Sized(560, 92).AtDepth(4).Touchable();
         UIBuild.Sprite(t, "Frame", RelicArt.IconFrame).Simple().At(-226, 0).Sized(84, 84).AtDepth(5);
         row.m_portrait = UIBuild.Sprite(t, "Portrait", RelicArt.Icon(RelicTable.FirstId)).Simple().At(-226, 0).Sized(72, 72).AtDepth(6);
-        row.m_strName = UIBuild.Label(t, "Name").At(-14, 24).Sized(340, 34).TextSize(26).Tinted(Palette.TextGold).AtDepth(6).Aligned(TextAlignment.Left);
+        row.m_strName = UIBuild.Label(t, "Name").At(-2, 24).Sized(340, 34).TextSize(26).Tinted(Palette.TextGold).AtDepth(6).Aligned(TextAlignment.Left);
         for (int i = 0; i < 2; i++)
         {
-            var line = UIBuild.Label(t, "Point" + i.ToString(CultureInfo.InvariantCulture)).At(18, -8 - 26 * i).Sized(404, 26).TextSize(20)
+            var line = UIBuild.Label(t, "Point" + i.ToString(CultureInfo.InvariantCulture)).At(30, -8 - 26 * i).Sized(404, 26).TextSize(20)
                 .AtDepth(6).Aligned(TextAlignment.Left);
             line.SupportSymbols = true;
             row.m_strPoint[i] = line;
