@@ -63,7 +63,7 @@ public sealed class UIPanelMissionContent : Script
             m_btnGetReward?.SetActive(open);
             m_btnMaxLv?.SetActive(!open);
             bool enabled = open && Define._dayPlayTime >= NeededPlayTime(i);
-            Define.SetButtonEnable(m_btnGetReward, enabled, enabled);
+            Define.SetButtonEnable(m_btnGetReward, enabled, true);
             return;
         }
 
@@ -75,7 +75,8 @@ public sealed class UIPanelMissionContent : Script
             m_strProgress.Text = string.Format(inv, "{0}/{1}", BigNumber.FormatDisplayNumber(p, true), BigNumber.FormatDisplayNumber(t, true));
         if (m_sprProgress != null) m_sprProgress.FillAmount = below ? (t > 0 ? (float)Math.Clamp(p / t, 0, 1) : 1f) : 1f;
         if (m_strRewardCount != null) m_strRewardCount.Text = "#j " + Reward(row, level).ToString(inv);
-        if (below) Define.SetButtonEnable(m_btnGetReward, p >= t, p >= t);
+        // A grey claim button still takes taps; the handler checks again.
+        if (below) Define.SetButtonEnable(m_btnGetReward, p >= t, false);
     }
 
     public void onClickGetReward(SceneObject _)

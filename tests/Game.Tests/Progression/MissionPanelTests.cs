@@ -92,10 +92,12 @@ public sealed class MissionPanelTests : IDisposable
         var content = panel.contents[1];
         Assert.True(content.m_btnGetReward!.ActiveSelf);
         Assert.Contains("_disable", content.m_btnGetReward.Name, StringComparison.Ordinal);
+        Assert.False(content.m_btnGetReward.GetComponent<UIBoxCollider>()!.Enabled);
         // The play time grows as the game runs; the row follows within a second, without a new Show.
         Host.RunUntil(() => Define._dayPlayTime >= 600.5f, 60 * 10);
         Host.RunSeconds(1.1f);
         Assert.DoesNotContain("_disable", content.m_btnGetReward.Name, StringComparison.Ordinal);
+        Assert.True(content.m_btnGetReward.GetComponent<UIBoxCollider>()!.Enabled);
         Define._gemCount = 0;
         Tap(content.m_btnGetReward);
         Assert.Equal(Row(1).Reward[0], Define._gemCount);
