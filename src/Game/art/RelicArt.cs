@@ -12,7 +12,7 @@ public static class RelicArt
     public const int IconSize = 128;
     public const int Count = 18;
     /// <summary>The icons are painted finer than their size: the draw popup shows them large.</summary>
-    public const float IconResolution = 1.5f;
+    public const float IconResolution = 2f;
 
     public const string IconFrame = "relic_icon_frame";
     public const string TotalLevel = "relic_total_level";
@@ -68,7 +68,7 @@ public static class RelicArt
                 symbols[k](c);
             }, resolution: IconResolution);
         }
-        ArtLibrary.RegisterSprite(IconFrame, 96, 96, PaintFrame);
+        ArtLibrary.RegisterSprite(IconFrame, 96, 96, PaintFrame, resolution: IconResolution);
         ArtLibrary.RegisterSprite(TotalLevel, 64, 64, PaintTotalLevel);
         ArtLibrary.RegisterSprite(FieldEnergy, 64, 64, PaintFieldEnergy);
         ArtLibrary.RegisterSprite(FieldRegen, 64, 64, PaintFieldRegen);
