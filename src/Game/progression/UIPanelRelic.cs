@@ -172,7 +172,6 @@ public sealed class UIPanelRelic : UIPanelBasic
     {
         var inv = CultureInfo.InvariantCulture;
         var root = UIBuild.PanelRoot<UIPanelRelic>(PanelName, UIPanelMain.Depth, out var panel);
-        panel.m_isEnableBackKeyOut = true;
         var t = root.Transform;
         UIBuild.Sprite(t, "Back", "panel_frame").At(0, -18).Sized(624, 872).AtDepth(1).Touchable();
         panel.m_btnExit = UIBuild.CloseButton(t, "BtnExit").At(280, 392).AtDepth(8).SceneObject;

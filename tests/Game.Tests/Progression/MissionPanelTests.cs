@@ -143,4 +143,29 @@ public sealed class MissionPanelTests : IDisposable
         Tap(panel.m_btnExit!);
         Assert.False(_l.Lobby.isPanelEnable(UIPanelMission.PanelName));
     }
+
+    [Fact]
+    public void The_list_scrolls_by_dragging_to_its_last_row_which_takes_a_claim()
+    {
+        _l.Load(stage: 50);
+        Define._roulettePlayCount = 5;
+        Define._gemCount = 0;
+        var panel = Open();
+        var last = panel.contents[^1];
+        var clip = panel.m_scrollView!.Panel;
+        Assert.False(clip.IsVisible(last.m_btnGetReward!.Transform.Position));
+        var root = UIRoot.Of(last.Transform)!;
+        // Drags start on the middle of the list's window, which stays put while the rows move.
+        var from = root.WorldToScreen(panel.m_scrollView.Transform.Parent!.Find("ListBack")!.Position);
+        for (int i = 0; i < 4; i++)
+        {
+            Host.Drag(from, from + new Vector2(0, 500), steps: 12);
+            Host.RunSeconds(0.3f);
+        }
+        Host.RunSeconds(1.5f);
+        Assert.True(clip.IsVisible(last.m_btnGetReward.Transform.Position));
+        Tap(last.m_btnGetReward);
+        Assert.Equal(Row(17).Reward[0], Define._gemCount);
+        Assert.Equal(1, Define._missionLv[17]);
+    }
 }
