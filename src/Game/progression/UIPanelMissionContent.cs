@@ -82,7 +82,7 @@ public sealed class UIPanelMissionContent : Script
     public void onClickGetReward(SceneObject _)
     {
         var row = Row(index);
-        if (row == null) return;
+        if (row == null || index >= Define._missionLv.Length) return;
         int level = Level(index);
         SceneObject? target;
         if (index < DailyCount)
@@ -119,7 +119,7 @@ public sealed class UIPanelMissionContent : Script
     {
         var row = Row(index);
         int level = Level(index);
-        if (row == null || level >= row.MaxLv || level < 0) return;
+        if (row == null || index >= Define._missionLv.Length || level >= row.MaxLv || level < 0) return;
         UIPanelBasic.PlaySound(Sounds.TakeGem);
         GameFormula.AddGem(Reward(row, level));
         Define._missionLv[index] = 1;
