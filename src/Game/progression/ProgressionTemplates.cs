@@ -27,6 +27,13 @@ public static class ProgressionTemplates
         Templates.Register(GamePaths.Panel(UIPanelSkill.PanelName), UIPanelSkill.Build);
 
         // ---- Relics, missions and the dragon book ----
+        RelicArt.RegisterAll();
+        MissionArt.RegisterAll();
+        Templates.Register(GamePaths.Panel(UIPanelRelic.PanelName), UIPanelRelic.Build);
+        Templates.Register(GamePaths.Panel(UIPanelRelicPopup.PanelName), UIPanelRelicPopup.Build);
+        Templates.Register(GamePaths.Panel(UIPanelMission.PanelName), UIPanelMission.Build);
+        Templates.Register(GamePaths.Panel(UIPanelBook.PanelName), UIPanelBook.Build);
+        Templates.Register(GamePaths.Gen(UIPanelMissionContent.GetEffect), UIPanelMissionContent.BuildGetEffect);
 
         // ---- Mine and mineral book ----
         MineArt.RegisterAll();

@@ -1,0 +1,96 @@
+using System.Globalization;
+using Emberhollow.Engine;
+
+namespace Emberhollow;
+
+/// <summary>The mission list: one row per mission, each with its progress and its gem reward to take.</summary>
+public sealed class UIPanelMission : UIPanelBasic
+{
+    public const string PanelName = UIPanelLobby.MissionPanel;
+    public const int RowHeight = 132;
+    /// <summary>Seconds between refreshes of the rows that count today's play time.</summary>
+    public const float PlayTimeRefresh = 1f;
+
+    public SceneObject? m_btnExit;
+    public SceneObject? m_obContent;
+    public UIGrid? m_grid;
+    public UIScrollView? m_scrollView;
+    public readonly List<UIPanelMissionContent> contents = new();
+
+    protected override void Awake() => Define.AddClickEventListener(m_btnExit, onClickExit);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        InvokeRepeating(nameof(RefreshPlayTimeRows), PlayTimeRefresh, PlayTimeRefresh);
+    }
+
+    protected override void OnDisable() => CancelInvoke(nameof(RefreshPlayTimeRows));
+
+    public override void Show()
+    {
+        var rows = MissionTable.GetInstance().GetRows();
+        if (contents.Count == 0 && m_obContent != null && m_grid != null)
+        {
+            for (int i = 0; i < rows.Count; i++)
+            {
+                var obj = i == 0 ? m_obContent : m_obContent.Clone(m_grid.Transform);
+                obj.Name = i.ToString("D2", CultureInfo.InvariantCulture);
+                obj.Transform.SetParent(m_grid.Transform, false);
+                obj.Transform.LocalPosition = Vector3.Zero;
+                obj.Transform.LocalScale = Vector3.One;
+                var row = obj.GetComponent<UIPanelMissionContent>();
+                if (row != null) contents.Add(row);
+            }
+        }
+        for (int i = 0; i < contents.Count; i++) contents[i].initialize(i);
+        m_grid?.Reposition();
+        m_scrollView?.RestrictWithinBounds(true);
+        OnIn();
+    }
+
+    /// <summary>The rows of missions 2301 and 2302 follow today's play time while the panel is open.</summary>
+    public void RefreshPlayTimeRows()
+    {
+        for (int i = 1; i <= 2 && i < contents.Count; i++) contents[i].initialize(i);
+    }
+
+    public void onClickExit(SceneObject _)
+    {
+        PlaySound(Sounds.ButtonNormal);
+        OnOut(false);
+    }
+
+    // ---- Template ----
+
+    /// <summary>The template "Panel/PanelMission".</summary>
+    public static SceneObject Build()
+    {
+        var root = UIBuild.PanelRoot<UIPanelMission>(PanelName, PanelDepths.Popup, out var panel);
+        panel.m_isEnableBackKeyOut = true;
+        var t = root.Transform;
+        UIBuild.Dim(t, "Dim", 0.6f).AtDepth(0);
+        var popup = UIBuild.Node(t, "Popup");
+        panel.m_popupIntro = UIBuild.PopupIntro(popup);
+        var p = popup.Transform;
+        UIBuild.Sprite(p, "Back", "panel_frame").Sized(616, 1010).AtDepth(1);
+        UIBuild.Sprite(p, "Ribbon", BattleArt.ResultRibbon).Simple().At(0, 452).Sized(400, 96).AtDepth(2);
+        UIBuild.Label(p, "Title").At(0, 460).Sized(300, 50).TextSize(36).AtDepth(3).Localized("LobbyMission");
+        panel.m_btnExit = UIBuild.CloseButton(p, "BtnExit").At(272, 470).AtDepth(4).SceneObject;
+
+        UIBuild.Sprite(p, "ListBack", "panel_inner").At(0, -36).Sized(580, 880).AtDepth(2);
+        var list = UIBuild.Node(p, "List").At(0, -36);
+        var clip = UIBuild.Panel(list, PanelDepths.Popup + 1);
+        clip.Clipping = UIClipping.SoftClip;
+        clip.BaseClipRegion = new Rect(0, 0, 570, 868);
+        clip.ClipSoftness = new Vector2(0, 8);
+        panel.m_scrollView = list.AddComponent<UIScrollView>();
+        panel.m_scrollView.DisableDragIfFits = true;
+        var gridObj = UIBuild.Node(list.Transform, "Grid").At(0, 434 - RowHeight / 2f);
+        panel.m_grid = gridObj.AddComponent<UIGrid>();
+        panel.m_grid.Arrangement = UIGridArrangement.Vertical;
+        panel.m_grid.CellHeight = RowHeight;
+        panel.m_obContent = UIPanelMissionContent.Build(gridObj.Transform, 0.ToString("D2", CultureInfo.InvariantCulture)).SceneObject;
+        return root;
+    }
+}
