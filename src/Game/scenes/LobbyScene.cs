@@ -33,7 +33,7 @@ public static class LobbyScene
         lobby.m_panelCommon = panelCommon;
         lobby.m_background = background.Transform;
         lobby.m_bgm = AudioClips.Get(BattleMusic.Music);
-        lobby.m_audioClips = [AudioClips.Get(Sounds.ButtonNormal), AudioClips.Get(Sounds.TakeGem), AudioClips.Get(Sounds.Evolution), .. BattleSounds.Clips()];
+        lobby.m_audioClips = [AudioClips.Get(Sounds.ButtonNormal), AudioClips.Get(Sounds.TakeGem), AudioClips.Get(Sounds.Evolution), .. BattleSounds.Clips(), .. MinigameSounds.Clips()];
         lobby.gameState = GameStateType.Lobby;
     }
 }
