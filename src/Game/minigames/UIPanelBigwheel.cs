@@ -241,15 +241,15 @@ public sealed class UIPanelBigwheel : UIPanelBasic
             var sector = UIBuild.Node(disc.Transform, "Sector" + n.ToString(inv));
             sector.Transform.LocalEulerAngles = new Vector3(0, 0, -n * SectorDegrees);
             sector.Transform.LocalPosition = new Vector3(MathF.Sin(a) * 150, MathF.Cos(a) * 150, 0);
-            UIBuild.Sprite(sector.Transform, "Icon", SectorIcons[n]).Simple().At(0, 12).Sized(86, 86).AtDepth(4);
-            prizeLabels[n] = UIBuild.Label(sector.Transform, "Prize").At(0, -52).Sized(130, 34).TextSize(26).Tinted(Palette.TextLight).AtDepth(5);
+            UIBuild.Sprite(sector.Transform, "Icon", SectorIcons[n]).Simple().At(0, 16).Sized(84, 84).AtDepth(4);
+            prizeLabels[n] = UIBuild.Label(sector.Transform, "Prize").At(0, -48).Sized(104, 32).TextSize(26).Tinted(Palette.TextLight).AtDepth(5);
         }
         wheel.m_strCoin = prizeLabels[0];
         wheel.m_strGemCount = prizeLabels[1];
         wheel.m_strPieceCount = prizeLabels[2];
         wheel.m_strMineEnergy = prizeLabels[3];
-        prizeLabels[4].Localized("DoubleUpCard").TextSize(22);
-        prizeLabels[5].Localized("DragonJump").TextSize(22);
+        prizeLabels[4].Localized("DoubleUpCard").TextSize(21);
+        prizeLabels[5].Localized("DragonJump").TextSize(21);
         UIBuild.Sprite(disc.Transform, "Blur", MinigameArt.WheelBlur).Simple().Sized(WheelShown - 20, WheelShown - 20).AtDepth(6).Tinted(Color.White.WithAlpha(0f));
         UIBuild.Sprite(disc.Transform, "Hub", MinigameArt.WheelHub).Simple().Sized(96, 96).AtDepth(7);
 

@@ -36,6 +36,8 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
     public Transform? m_obSelectFocus;
     public UILabel? m_strDoubleUpReward;
     public AudioClip? m_bgm;
+    /// <summary>The caption over the dealer's card, shown in the double-up rounds.</summary>
+    public SceneObject? m_obDealer;
 
     public readonly Animator?[] cardAnimators = new Animator?[CardCount];
     public CardGameState state;
@@ -85,6 +87,7 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
         if (m_strWarning != null) m_strWarning.Enabled = false;
         rewardGem = 0;
         SetSelectFocus(false, null);
+        m_obDealer?.SetActive(false);
         cardNumbers.Clear();
         var pool = Enumerable.Range(1, CardCount).ToList();
         while (pool.Count > 0)
@@ -122,6 +125,7 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
                 state = CardGameState.ReadyDoubleUp;
                 for (int i = 0; i < CardCount; i++) SetCardSprite(i, MinigameArt.DoubleCardBack);
                 PlayAll(StateNewCard);
+                m_obDealer?.SetActive(true);
                 if (m_strDesc00 != null) m_strDesc00.Text = Localization.Get("mGameSelectDouble");
                 SetSelectFocus(false, null);
                 stepTimer = 1f;
@@ -347,7 +351,7 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
         UIBuild.Sprite(t, "RewardBack", LobbyArt.Counter).At(0, top - 172).Sized(260, 70).AtDepth(2);
         game.m_strRewardCount = UIBuild.Label(t, "StrRewardCount", "#j 0").At(0, top - 170).Sized(230, 60).TextSize(44).Tinted(Palette.TextGold).AtDepth(3);
         game.m_strDesc00 = UIBuild.Label(t, "StrDesc00").At(0, top - 240).Sized(580, 60).TextSize(28).AtDepth(3);
-        UIBuild.Label(t, "Dealer").At(0, 272).Sized(200, 30).TextSize(22).Tinted(Palette.GoldLight).AtDepth(3).Localized("mGameDealer");
+        game.m_obDealer = UIBuild.Label(t, "Dealer").At(0, 272).Sized(200, 30).TextSize(22).Tinted(Palette.GoldLight).AtDepth(3).Localized("mGameDealer").SceneObject;
 
         for (int i = 0; i < CardCount; i++)
         {
