@@ -240,6 +240,16 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
         }
     }
 
+    /// <summary>The card has been dealt and is not moving: a card still flying in takes no tap.</summary>
+    public bool CardAtRest(int i)
+    {
+        var animator = cardAnimators[i];
+        if (animator == null) return true;
+        var current = animator.CurrentState;
+        if (current.IsName(StateHidden) || current.IsName("")) return false;
+        return current.IsName(StateOpen) || current.NormalizedTime >= 1f;
+    }
+
     private bool Wins => cardNumbers[selectedCard] > cardNumbers[0];
 
     /// <summary>A tap on a card: in a choice, the first card tapped turns; every other tap is ignored.</summary>
@@ -254,7 +264,7 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
         if (first < 0 || choiceTaken) return;
         for (int i = first; i < CardCount; i++)
         {
-            if (CardTransform(i)?.SceneObject != button) continue;
+            if (CardTransform(i)?.SceneObject != button || !CardAtRest(i)) continue;
             choiceTaken = true;
             selectedCard = i;
             PlaySound(MinigameSounds.Choice);

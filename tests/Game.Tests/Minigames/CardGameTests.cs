@@ -48,6 +48,13 @@ public sealed class CardGameTests : IDisposable
 
     private void RunUntilState(CardGameState state) => Assert.True(Host.RunUntil(() => Game.state == state, 600), $"no {state}, still {Game.state}");
 
+    /// <summary>Waits for a choice and for its cards to be dealt.</summary>
+    private void RunUntilChoice(CardGameState state)
+    {
+        RunUntilState(state);
+        Assert.True(Host.RunUntil(() => Enumerable.Range(0, UIPanelMinigame1.CardCount).All(Game.CardAtRest), 120));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -55,7 +62,7 @@ public sealed class CardGameTests : IDisposable
     public void Stop_after_the_first_card_pays_its_number_once_and_any_popup_button_returns_to_the_lobby(int button)
     {
         var game = OpenFromWheel();
-        RunUntilState(CardGameState.SelectGem);
+        RunUntilChoice(CardGameState.SelectGem);
         int gems = Define._gemCount;
 
         Tap(Card(3));
@@ -92,7 +99,7 @@ public sealed class CardGameTests : IDisposable
     public void A_tap_after_a_card_is_turned_changes_nothing_in_either_choice()
     {
         var game = OpenFromWheel();
-        RunUntilState(CardGameState.SelectGem);
+        RunUntilChoice(CardGameState.SelectGem);
         Tap(Card(1));
         RunUntilState(CardGameState.ShowAllGemCard);
         Tap(Card(2));
@@ -102,7 +109,7 @@ public sealed class CardGameTests : IDisposable
         int reward = game.rewardGem;
 
         Tap(game.m_btnGo!);
-        RunUntilState(CardGameState.SelectDoubleUpCard);
+        RunUntilChoice(CardGameState.SelectDoubleUpCard);
         Assert.InRange(game.cardNumbers[0], 1, 8);
         Assert.Equal(6, game.cardNumbers.Distinct().Count());
         Assert.Equal(MinigameArt.DoubleCard(game.cardNumbers[0]), game.m_sprCard[0]!.SpriteName);
@@ -122,15 +129,32 @@ public sealed class CardGameTests : IDisposable
     }
 
     [Fact]
-    public void A_lost_round_returns_to_the_lobby_without_gems_or_popup()
+    public void A_tap_while_the_cards_are_dealt_is_ignored_and_the_next_one_turns_the_card()
     {
         var game = OpenFromWheel();
         RunUntilState(CardGameState.SelectGem);
+        Host.Step();
+        Assert.False(game.CardAtRest(2));
+        game.onClickCard(Card(2));
+        Assert.Equal(-1, game.selectedCard);
+        Assert.True(Host.RunUntil(() => game.CardAtRest(2), 120));
+        game.onClickCard(Card(2));
+        Assert.Equal(2, game.selectedCard);
+        RunUntilState(CardGameState.ShowAllGemCard);
+        Assert.Equal(Vector3.Zero, game.m_sprCard[2]!.Transform.LocalPosition);
+        Assert.Equal(MinigameArt.GemCard(game.cardNumbers[2]), game.m_sprCard[2]!.SpriteName);
+    }
+
+    [Fact]
+    public void A_lost_round_returns_to_the_lobby_without_gems_or_popup()
+    {
+        var game = OpenFromWheel();
+        RunUntilChoice(CardGameState.SelectGem);
         int gems = Define._gemCount;
         Tap(Card(0));
         RunUntilState(CardGameState.AskDoubleUp);
         Tap(game.m_btnGo!);
-        RunUntilState(CardGameState.SelectDoubleUpCard);
+        RunUntilChoice(CardGameState.SelectDoubleUpCard);
         // Pick a card below the dealer's if there is one, else the round is won: play on until a loss.
         for (int round = 0; round < 5 && !game.IsDestroyed; round++)
         {
@@ -139,7 +163,7 @@ public sealed class CardGameTests : IDisposable
             Assert.True(Host.RunUntil(() => game.state is CardGameState.AskDoubleUp or CardGameState.DoubleFailed or CardGameState.None, 300));
             if (game.state != CardGameState.AskDoubleUp) break;
             Tap(game.m_btnGo!);
-            RunUntilState(CardGameState.SelectDoubleUpCard);
+            RunUntilChoice(CardGameState.SelectDoubleUpCard);
         }
         if (game.state != CardGameState.DoubleFailed) return; // a perfect run of lowest cards: the other tests cover the popup
         Assert.Equal("#j 0", game.m_strRewardCount!.Text);
