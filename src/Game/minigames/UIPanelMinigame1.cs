@@ -279,6 +279,7 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
         state = CardGameState.WighDrawRewardCard;
         m_btnStop?.SetActive(false);
         m_btnGo?.SetActive(false);
+        if (m_strWarning != null) m_strWarning.Enabled = false;
         PlayAll(StateGather);
         stepTimer = 1f;
     }
@@ -345,8 +346,8 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
 
     // ---- template
 
-    private static readonly Vector2[] CardPositions = [new(0, 170), new(-248, -70), new(-124, -70), new(0, -70), new(124, -70), new(248, -70)];
-    private const int CardShownWidth = 114, CardShownHeight = 160;
+    private static readonly Vector2[] CardPositions = [new(0, 170), new(-236, -70), new(-118, -70), new(0, -70), new(118, -70), new(236, -70)];
+    private const int CardShownWidth = 108, CardShownHeight = 152;
 
     /// <summary>The template "Panel/PanelMinigame1": the card table over the whole screen.</summary>
     public static SceneObject Build()
@@ -374,14 +375,14 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
         }
         game.m_obSelectFocus = UIBuild.Sprite(t, "SelectFocus", MinigameArt.CardFocus).Simple().Sized(96, 48).AtDepth(7).Transform;
 
-        game.m_strWarning = UIBuild.Label(t, "StrWarning").At(0, -218).Sized(560, 64).TextSize(26).Tinted(Palette.TextWarning).AtDepth(3)
+        game.m_strWarning = UIBuild.Label(t, "StrWarning").At(0, -256).Sized(560, 64).TextSize(26).Tinted(Palette.TextWarning).AtDepth(3)
             .Localized("mGameWarning");
-        var go = UIBuild.Button(t, "BtnGo", "btn_green").At(-140, -350).Sized(250, 120).AtDepth(4);
+        var go = UIBuild.Button(t, "BtnGo", "btn_green").At(-140, -382).Sized(250, 120).AtDepth(4);
         UIBuild.Label(go.Transform, "Label").At(0, 20).Sized(220, 44).TextSize(32).AtDepth(5).Localized("mGameGo");
         game.m_strDoubleUpReward = UIBuild.Label(go.Transform, "StrDoubleUpReward", "+#j0").At(0, -22).Sized(200, 40).TextSize(30)
             .Tinted(Palette.TextGold).AtDepth(5);
         game.m_btnGo = go.SceneObject;
-        var stop = UIBuild.Button(t, "BtnStop", "btn_blue").At(140, -350).Sized(250, 120).AtDepth(4);
+        var stop = UIBuild.Button(t, "BtnStop", "btn_blue").At(140, -382).Sized(250, 120).AtDepth(4);
         UIBuild.Label(stop.Transform, "Label").At(0, 4).Sized(220, 80).TextSize(32).AtDepth(5).Localized("mGameStop");
         game.m_btnStop = stop.SceneObject;
         return root;
@@ -427,11 +428,11 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
         const float life = 0.9f;
         var root = UIBuild.Node(null, name);
         root.AddComponent<OnceAnimation>().m_lifetime = life;
-        UIBuild.Sprite(root.Transform, "Sprite", sprite).Simple().Sized(190, 190).AtDepth(10);
+        UIBuild.Sprite(root.Transform, "Sprite", sprite).Simple().Sized(170, 170).AtDepth(10);
         var player = root.AddComponent<ClipPlayer>();
         player.Clip = new AnimationClip(name, life, false)
             .Scale("Sprite", CurveInterpolation.Smooth, (0f, new Vector3(0.3f, 0.3f, 1)), (0.18f, new Vector3(1.15f, 1.15f, 1)), (0.3f, Vector3.One))
-            .Alpha("Sprite", CurveInterpolation.Linear, (0f, 1f), (0.65f, 1f), (life, 0f));
+            .Alpha("Sprite", CurveInterpolation.Linear, (0f, 0.95f), (0.45f, 0.9f), (life, 0f));
         return root;
     }
 
