@@ -95,6 +95,27 @@ public sealed class CardGameTests : IDisposable
         Assert.True(_l.Screen.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 7)]
+    public void A_jump_runner_result_shows_the_metres_and_any_button_loads_the_lobby(int button, int gems)
+    {
+        _l.Load(stage: 40, logined: true);
+        int before = Define._gemCount;
+        var popup = Lobby.GetPanel<UIPanelMiniResultPopup>(UIPanelMiniResultPopup.PanelName)!;
+        popup.Show(MinigameType.DragonJump, gems, gems);
+        Assert.Equal(UIPanelMiniResultPopup.MeterCaption, popup.m_strCountName!.Text);
+        Assert.Equal(gems.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.m_strDoubleUpCount!.Text);
+        Assert.Equal("#j " + gems, popup.m_strGemCount!.Text);
+        Assert.Equal(before + gems, Define._gemCount);
+
+        Tap(new[] { popup.m_btnExit!, popup.m_btnExit1!, popup.m_btnExit2! }[button]);
+        Assert.True(AutoFade.Fading);
+        Assert.Equal(GamePaths.SceneLobby, AutoFade.Instance.targetScene);
+        Assert.Equal(before + gems, Define._gemCount);
+    }
+
     [Fact]
     public void A_tap_after_a_card_is_turned_changes_nothing_in_either_choice()
     {

@@ -72,6 +72,49 @@ public sealed class PrizeWheelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, MinigameArt.IconCoin)]
+    [InlineData(2, MinigameArt.IconPiece)]
+    [InlineData(3, MinigameArt.IconEnergy)]
+    [InlineData(5, MinigameArt.IconJump)]
+    public void Each_sector_pays_its_prize_or_leads_to_its_game(int outcome, string icon)
+    {
+        CursorOn(outcome);
+        var wheel = OpenWheel(stage: 100);
+        double coins = Define._coin;
+        int pieces = Define._piecePoint, energy = Define._foodEnergy, gems = Define._gemCount;
+        Tap(wheel.m_btnSpin!);
+        Assert.True(Host.RunUntil(() => ResultShown, 400));
+        Assert.Equal(icon, Result.m_sprIcon!.SpriteName);
+        Assert.Equal(outcome * 60f, wheel.m_obRotation!.LocalEulerAngles.Z, 3);
+        Assert.Equal(gems, Define._gemCount);
+        switch (outcome)
+        {
+            case 0:
+                Assert.True(UIPanelBigwheel.GetSpinCoin() > 0);
+                Assert.Equal(coins + UIPanelBigwheel.GetSpinCoin(), Define._coin, 6);
+                Assert.Equal("x" + BigNumber.FormatDisplayNumber(UIPanelBigwheel.GetSpinCoin(), true), Result.m_strNum!.Text);
+                break;
+            case 2:
+                Assert.Equal(pieces + 6, Define._piecePoint);
+                Assert.Equal("x6", Result.m_strNum!.Text);
+                break;
+            case 3:
+                Assert.Equal("x11", Result.m_strNum!.Text);
+                Assert.True(Define._foodEnergy > energy);
+                break;
+            case 5:
+                Assert.Equal(Localization.Get("DragonJump"), Result.m_strNum!.Text);
+                Tap(Result.m_btnOK!);
+                Assert.True(AutoFade.Fading);
+                Assert.Equal(GamePaths.SceneDragonJump, AutoFade.Instance.targetScene);
+                return;
+        }
+        Tap(Result.m_btnExit!);
+        Assert.False(ResultShown);
+        Assert.False(Lobby.isPanelEnable(UIPanelBigwheel.PanelName));
+    }
+
+    [Theory]
     [InlineData("spin")]
     [InlineData("video")]
     [InlineData("exit")]
