@@ -112,7 +112,6 @@ public sealed class UIPanelBigwheelResult : UIPanelBasic
         var root = UIBuild.PanelRoot<UIPanelBigwheelResult>(PanelName, PanelDepths.Popup, out var pop);
         UIBuild.Dim(root.Transform, "Dim", 0.55f).AtDepth(0);
         var p = UIBuild.Node(root.Transform, "Popup");
-        pop.m_popupIntro = UIBuild.PopupIntro(p);
         var t = p.Transform;
         UIBuild.Sprite(t, "Back", "panel_frame").Sized(480, 470).AtDepth(1);
         UIBuild.Sprite(t, "Rays", PanelArt.UnlockRays).Simple().At(0, 50).Sized(380, 380).AtDepth(2).Tinted(Color.White.WithAlpha(0.6f));

@@ -80,7 +80,6 @@ public sealed class UIPanelMiniResultPopup : UIPanelBasic
         var root = UIBuild.PanelRoot<UIPanelMiniResultPopup>(PanelName, PanelDepths.Popup, out var pop);
         UIBuild.Dim(root.Transform, "Dim", 0.65f).AtDepth(0);
         var p = UIBuild.Node(root.Transform, "Popup");
-        pop.m_popupIntro = UIBuild.PopupIntro(p);
         var t = p.Transform;
         UIBuild.Sprite(t, "Back", "panel_frame").Sized(520, 560).AtDepth(1);
         UIBuild.Sprite(t, "Glow", PanelArt.UnlockRays).Simple().At(0, 60).Sized(420, 420).AtDepth(2).Tinted(Color.White.WithAlpha(0.55f));
