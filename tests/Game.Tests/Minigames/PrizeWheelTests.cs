@@ -57,6 +57,8 @@ public sealed class PrizeWheelTests : IDisposable
         Assert.Equal("30:00", wheel.m_strSpinRemainTime.Text);
         Assert.True(wheel.isSpinning);
         Assert.True(Host.RunUntil(() => ResultShown, 400));
+        // Six whole turns and the way to the gem sector: the pointer ticks at every peg it passes.
+        Assert.InRange(wheel.GetComponentInChildren<WheelPointer>()!.ticks, 36, 40);
 
         Assert.Equal(gems + 20, Define._gemCount);
         Assert.Equal("x20", Result.m_strNum!.Text);
@@ -69,6 +71,7 @@ public sealed class PrizeWheelTests : IDisposable
         Assert.False(ResultShown);
         Assert.False(Lobby.isPanelEnable(UIPanelBigwheel.PanelName));
         Assert.Equal(gems + 20, Define._gemCount);
+        Assert.Empty(_l.Startup.Warnings);
     }
 
     [Theory]
