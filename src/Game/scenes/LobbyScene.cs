@@ -33,7 +33,7 @@ public static class LobbyScene
         lobby.m_panelCommon = panelCommon;
         lobby.m_background = background.Transform;
         lobby.m_bgm = AudioClips.Get(BattleMusic.Music);
-        lobby.m_audioClips = [.. Sounds.Clips(), .. BattleSounds.Clips(), .. MineSounds.Clips()];
+        lobby.m_audioClips = [.. Sounds.Clips(), .. BattleSounds.Clips(), .. MineSounds.Clips(), .. MinigameSounds.Clips()];
         lobby.gameState = GameStateType.Lobby;
     }
 }

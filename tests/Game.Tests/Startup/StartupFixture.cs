@@ -75,6 +75,8 @@ public sealed class StartupFixture : IDisposable
         Define.Rules = new DefaultFoundationRules();
         Define.RestoreStartState();
         GameFormula.ResetState();
+        // The wheel's outcome cursor lives in the table: a new world reads it from its own store.
+        RouletteTable.ResetInstance();
         GameToChange.m_to_idx = GameLogo.SceneName;
         AudioManager.m_isApplicationQuit = false;
         WWWManager.Instance = null!;
