@@ -42,4 +42,5 @@ public static class GamePaths
     public const string SceneLogo = "GameLogo";
     public const string SceneLobby = "GameLobby";
     public const string SceneBattle = "GamePlay";
+    public const string SceneDragonJump = "GameDragonJump";
 }

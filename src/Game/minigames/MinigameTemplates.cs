@@ -1,3 +1,5 @@
+using Emberhollow.Engine;
+
 namespace Emberhollow;
 
 /// <summary>Registers the mini-games' panels, pictures, sounds and scene objects.</summary>
@@ -8,5 +10,17 @@ public static class MinigameTemplates
         // ---- Result popup, card game and prize wheel ----
 
         // ---- Jump runner ----
+        JumpArt.RegisterAll();
+        JumpSounds.Register();
+        Templates.Register(GamePaths.Panel(UIPanelMinigame2.PanelName), UIPanelMinigame2.Build);
+        for (int k = 0; k < GameDragonJump.ObstacleKinds; k++)
+        {
+            int kind = k;
+            Templates.Register(GameDragonJump.ObstacleName(kind), () => GDragonJumpObstacle.Build(kind));
+        }
+        Templates.Register(GameDragonJump.GemTemplate, GDragonJumpItem.Build);
+        // The card game brings its own finish burst; the runner's stands in when it is not there.
+        if (!Templates.Has(GamePaths.Gen(UIPanelMinigame2.FinishEffect)))
+            Templates.Register(GamePaths.Gen(UIPanelMinigame2.FinishEffect), UIPanelMinigame2.BuildFinishEffect);
     }
 }
