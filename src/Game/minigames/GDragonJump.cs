@@ -264,8 +264,8 @@ public sealed class GDragonJump : GClient
         var clip = new AnimationClip(RunState, beat, true)
             .Position("Bob", CurveInterpolation.Linear, (0f, new Vector3(0, 0, 0)), (beat * 0.5f, new Vector3(0, 5, 0)), (beat, new Vector3(0, 0, 0)))
             .Scale("Bob", CurveInterpolation.Linear, (0f, S(1.03f, 0.97f)), (beat * 0.5f, S(0.98f, 1.03f)), (beat, S(1.03f, 0.97f)))
-            .Rotation("WingFront", CurveInterpolation.Linear, (0f, -20f), (beat * 0.5f, 28f), (beat, -20f))
-            .Rotation("WingBack", CurveInterpolation.Linear, (0f, -10f), (beat * 0.5f, 34f), (beat, -10f));
+            .Rotation("Bob/WingFront", CurveInterpolation.Linear, (0f, -20f), (beat * 0.5f, 28f), (beat, -20f))
+            .Rotation("Bob/WingBack", CurveInterpolation.Linear, (0f, -10f), (beat * 0.5f, 34f), (beat, -10f));
         c.DefaultState = c.AddState(RunState, clip);
         return c;
     }
