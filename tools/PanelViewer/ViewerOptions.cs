@@ -15,6 +15,8 @@ public sealed class ViewerOptions
     public string? DataDir { get; set; }
     public bool List { get; set; }
     public bool Help { get; set; }
+    /// <summary>Taps at frames, in design pixels from the bottom left.</summary>
+    public List<(int Frame, Emberhollow.Engine.Vector2 At)> Taps { get; } = new();
 
     public const string Usage = """
         Usage: PanelViewer (--template PATH | --scene NAME) [options]
@@ -25,6 +27,7 @@ public sealed class ViewerOptions
           --frames N          quit after N frames (default 30)
           --language NAME     show the texts of "Language/NAME" (default English)
           --data-dir DIR      show a copy of the profile in DIR instead of a fresh one
+          --tap F:X,Y         tap at frame F at design point X,Y (from the bottom left); repeatable
           --list              print the registered template paths
           --help              show this text
         Exit codes: 0 shown; 2 bad option, unknown template, scene or language; 3 no display;
@@ -52,6 +55,7 @@ public sealed class ViewerOptions
                 case "--language": o.Language = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--list": o.List = true; break;
+                case "--tap": o.Taps.Add(ParseTap(Value())); break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames":
                     string f = Value();
@@ -68,5 +72,15 @@ public sealed class ViewerOptions
         if (o.Language.Length == 0 || o.Language.IndexOfAny(['/', '\\']) >= 0 || o.Language.Contains("..", StringComparison.Ordinal))
             throw new ArgumentException($"--language needs a language name (\"English\"), not \"{o.Language}\"");
         return o;
+    }
+
+    private static (int, Emberhollow.Engine.Vector2) ParseTap(string text)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        string[] parts = text.Split(':', ',');
+        if (parts.Length == 3 && int.TryParse(parts[0], NumberStyles.None, inv, out int frame) && frame > 0
+            && float.TryParse(parts[1], NumberStyles.Float, inv, out float x) && float.TryParse(parts[2], NumberStyles.Float, inv, out float y))
+            return (frame, new Emberhollow.Engine.Vector2(x, y));
+        throw new ArgumentException($"--tap needs FRAME:X,Y (\"40:320,448\"), not \"{text}\"");
     }
 }

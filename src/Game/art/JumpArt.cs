@@ -115,44 +115,66 @@ public static class JumpArt
     }
 
     /// <summary>A skyline that meets itself at both edges: a sum of whole sine waves over the width.</summary>
+    private static float SkylineY(float x, float w, float baseY, (float Amp, int Waves, float Phase)[] waves)
+    {
+        float y = baseY;
+        foreach (var (amp, n, phase) in waves) y -= amp * MathF.Sin(2 * MathF.PI * n * x / w + phase);
+        return y;
+    }
+
     private static VectorPath Skyline(float w, float h, float baseY, (float Amp, int Waves, float Phase)[] waves)
     {
         var path = new VectorPath().MoveTo(0, h);
         for (int i = 0; i <= 64; i++)
         {
-            float x = w * i / 64f, y = baseY;
-            foreach (var (amp, n, phase) in waves) y -= amp * MathF.Sin(2 * MathF.PI * n * x / w + phase);
-            path.LineTo(x, y);
+            float x = w * i / 64f;
+            path.LineTo(x, SkylineY(x, w, baseY, waves));
         }
         return path.LineTo(w, h).Close();
     }
 
+    private static readonly (float, int, float)[] FarWaves = [(40, 1, 0.4f), (26, 3, 1.1f), (10, 7, 0.2f)];
+
     private static void PaintHillsFar(ICanvas c)
     {
         float w = c.Width, h = c.Height;
-        var hills = Skyline(w, h, 110, [(40, 1, 0.4f), (26, 3, 1.1f), (10, 7, 0.2f)]);
-        c.Fill(hills, Paint.Linear(new(0, 40), new(0, h), Color.FromHex("#8E9CCF"), Color.FromHex("#B6B7D9")));
-        // Snow caps on the highest tops.
-        for (int i = 0; i < 3; i++)
+        c.Fill(Skyline(w, h, 110, FarWaves), Paint.Linear(new(0, 40), new(0, h), Color.FromHex("#8E9CCF"), Color.FromHex("#B6B7D9")));
+        // Snow on the highest top of each third, following the slope.
+        for (int third = 0; third < 3; third++)
         {
-            float x = w * (0.12f + i * 0.33f);
-            c.FillPolygon(Color.White.WithAlpha(0.5f), new Vector2(x - 18, 92), new Vector2(x, 70), new Vector2(x + 18, 92));
+            float peak = 0, best = float.MaxValue;
+            for (float x = w * third / 3f + 20; x < w * (third + 1) / 3f - 20; x += 2)
+            {
+                float y = SkylineY(x, w, 110, FarWaves);
+                if (y < best) { best = y; peak = x; }
+            }
+            var cap = new VectorPath().MoveTo(peak - 22, SkylineY(peak - 22, w, 110, FarWaves));
+            for (float x = peak - 22; x <= peak + 22; x += 4) cap.LineTo(x, SkylineY(x, w, 110, FarWaves));
+            cap.LineTo(peak + 12, best + 14).LineTo(peak + 4, best + 9).LineTo(peak - 4, best + 15).LineTo(peak - 12, best + 10).Close();
+            c.Fill(cap, Color.White.WithAlpha(0.75f));
         }
-        // A far castle on one hill.
-        float cx = w * 0.58f, cy = 96;
-        c.FillRect(cx - 16, cy - 24, 32, 28, Color.FromHex("#7581B8"));
-        c.FillRect(cx - 22, cy - 40, 10, 44, Color.FromHex("#7581B8"));
-        c.FillRect(cx + 12, cy - 36, 10, 40, Color.FromHex("#7581B8"));
+        // A far castle standing on the hillside.
+        float cx = w * 0.62f, cy = SkylineY(w * 0.62f, w, 110, FarWaves) + 6;
+        var wall = Color.FromHex("#7581B8");
+        c.FillRect(cx - 16, cy - 24, 32, 28, wall);
+        c.FillRect(cx - 22, cy - 40, 10, 44, wall);
+        c.FillRect(cx + 12, cy - 36, 10, 40, wall);
         c.FillPolygon(Color.FromHex("#6872A8"), new Vector2(cx - 24, cy - 40), new Vector2(cx - 17, cy - 54), new Vector2(cx - 10, cy - 40));
         c.FillPolygon(Color.FromHex("#6872A8"), new Vector2(cx + 10, cy - 36), new Vector2(cx + 17, cy - 50), new Vector2(cx + 24, cy - 36));
+        c.FillRect(cx - 4, cy - 14, 8, 12, Color.FromHex("#FFE8A0").WithAlpha(0.8f));
     }
+
+    private static readonly (float, int, float)[] NearWaves = [(22, 2, 0.9f), (14, 5, 2.0f)];
 
     private static void PaintHillsNear(ICanvas c)
     {
         float w = c.Width, h = c.Height;
-        var hills = Skyline(w, h, 70, [(22, 2, 0.9f), (14, 5, 2.0f)]);
+        var hills = Skyline(w, h, 70, NearWaves);
         c.Fill(hills, Paint.Linear(new(0, 30), new(0, h), Color.FromHex("#5FAE55"), Color.FromHex("#3F7F45")));
-        c.Stroke(Skyline(w, h, 70, [(22, 2, 0.9f), (14, 5, 2.0f)]), 3, Color.FromHex("#2F6236").WithAlpha(0.6f));
+        // The rim along the top only, so the tile's sides draw no line.
+        var rim = new VectorPath().MoveTo(0, SkylineY(0, w, 70, NearWaves));
+        for (int i = 1; i <= 64; i++) rim.LineTo(w * i / 64f, SkylineY(w * i / 64f, w, 70, NearWaves));
+        c.Stroke(rim, 3, Color.FromHex("#2F6236").WithAlpha(0.6f));
         // Round trees along the hills.
         for (int i = 0; i < 9; i++)
         {

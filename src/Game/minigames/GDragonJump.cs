@@ -243,12 +243,12 @@ public sealed class GDragonJump : GClient
         art.Transform.LocalPosition = new Vector3(0, HitRadius, 0);
         art.Transform.LocalScale = new Vector3(1f / FieldRoot.PixelsPerUnit, 1f / FieldRoot.PixelsPerUnit, 1);
         var bob = UIBuild.Node(art.Transform, "Bob");
-        var wingBack = UIBuild.Node(bob.Transform, "WingBack").At(-6, 18);
-        UIBuild.Sprite(wingBack.Transform, "Sprite", JumpArt.DragonWing).Simple().Sized(70, 58).AtDepth(20).Pivoted(UIPivot.BottomRight)
+        var wingBack = UIBuild.Node(bob.Transform, "WingBack").At(-2, 26);
+        UIBuild.Sprite(wingBack.Transform, "Sprite", JumpArt.DragonWing).Simple().Sized(84, 70).AtDepth(20).Pivoted(UIPivot.BottomRight)
             .Tinted(JumpArt.BackWingTint);
-        UIBuild.Sprite(bob.Transform, "Body", JumpArt.DragonBody).Simple().At(4, 0).Sized(118, 94).AtDepth(21);
-        var wingFront = UIBuild.Node(bob.Transform, "WingFront").At(-14, 16);
-        UIBuild.Sprite(wingFront.Transform, "Sprite", JumpArt.DragonWing).Simple().Sized(70, 58).AtDepth(22).Pivoted(UIPivot.BottomRight);
+        UIBuild.Sprite(bob.Transform, "Body", JumpArt.DragonBody).Simple().At(6, 4).Sized(142, 113).AtDepth(21);
+        var wingFront = UIBuild.Node(bob.Transform, "WingFront").At(-10, 22);
+        UIBuild.Sprite(wingFront.Transform, "Sprite", JumpArt.DragonWing).Simple().Sized(84, 70).AtDepth(22).Pivoted(UIPivot.BottomRight);
 
         var anim = art.AddComponent<Animator>();
         anim.Controller = RunController.Value;

@@ -154,10 +154,10 @@ public sealed class UIPanelMinigame2 : UIPanelBasic
         // Ready: the banner and how to play.
         var ready = UIBuild.Node(t, "Ready");
         hud.m_obReady = ready;
-        var readyBanner = UIBuild.Node(ready.Transform, "Banner").At(0, 190);
+        var readyBanner = UIBuild.Node(ready.Transform, "Banner").At(0, 330);
         Banner(readyBanner.Transform, "mJumpReady", Palette.TextGold);
-        UIBuild.Sprite(ready.Transform, "HintBack", JumpArt.HintPlate).Simple().At(0, 60).Sized(520, 100).AtDepth(4);
-        UIBuild.Label(ready.Transform, "Hint").At(0, 60).Sized(470, 80).TextSize(26).Tinted(Palette.TextLight).AtDepth(5).Localized("mJumpHint");
+        UIBuild.Sprite(ready.Transform, "HintBack", JumpArt.HintPlate).Simple().At(0, 200).Sized(520, 100).AtDepth(4);
+        UIBuild.Label(ready.Transform, "Hint").At(0, 200).Sized(470, 80).TextSize(26).Tinted(Palette.TextLight).AtDepth(5).Localized("mJumpHint");
         var bob = readyBanner.AddComponent<ClipPlayer>();
         bob.Clip = new AnimationClip("JumpReadyBob", 1.4f, true)
             .Scale((0f, Vector3.One), (0.7f, new Vector3(1.06f, 1.06f, 1)), (1.4f, Vector3.One));
@@ -165,13 +165,13 @@ public sealed class UIPanelMinigame2 : UIPanelBasic
         hud.m_btnGameStart = UIBuild.Button(t, "BtnGameStart", "btn_green").At(0, -120).Sized(260, 100).AtDepth(6).Caption("", 36).SceneObject;
         hud.m_btnGameStart.Transform.Find("Label")!.SceneObject.AddComponent<UILocalize>().Key = "mJumpStart";
 
-        var finish = UIBuild.Node(t, "Finish").At(0, 160);
+        var finish = UIBuild.Node(t, "Finish").At(0, 260);
         Banner(finish.Transform, "mJumpFinish", Palette.TextGold);
         UIBuild.Label(finish.Transform, "Sub").At(0, -90).Sized(480, 44).TextSize(30).Tinted(Palette.TextLight).AtDepth(5).Localized("mJumpFinishSub");
         finish.SetActive(false);
         hud.m_obFinish = finish;
 
-        var over = UIBuild.Node(t, "GameOver").At(0, 160);
+        var over = UIBuild.Node(t, "GameOver").At(0, 260);
         Banner(over.Transform, "mJumpGameOver", JumpArt.GameOverText);
         over.SetActive(false);
         hud.m_obGameOver = over;
@@ -183,7 +183,7 @@ public sealed class UIPanelMinigame2 : UIPanelBasic
             .Rotation("Finish", CurveInterpolation.Linear, (0f, -12f), (0.22f, 4f), (0.36f, 0f))
             .Event(1.8f, nameof(onAnimationEvent), EventFinished));
         banner.AddClip(new AnimationClip(GameOverClip, 1.5f, false)
-            .Position("GameOver", CurveInterpolation.Linear, (0f, new Vector3(0, 520, 0)), (0.3f, new Vector3(0, 150, 0)), (0.42f, new Vector3(0, 176, 0)), (0.54f, new Vector3(0, 160, 0)))
+            .Position("GameOver", CurveInterpolation.Linear, (0f, new Vector3(0, 520, 0)), (0.3f, new Vector3(0, 250, 0)), (0.42f, new Vector3(0, 276, 0)), (0.54f, new Vector3(0, 260, 0)))
             .Event(1.5f, nameof(onAnimationEvent), EventGameOver));
         hud.m_banner = banner;
         return root;
