@@ -103,11 +103,11 @@ public static class Program
         AudioClips.ClearMissing();
         if (options.Template != null) ShowTemplate(world, options.Template);
         else world.Scenes.LoadNow(options.Scene!);
-        if (options.Taps.Count > 0) new SceneObject(world, "Scripted taps").AddComponent<ScriptedTaps>().Taps.AddRange(options.Taps);
 
         var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Title = "Panel viewer" });
         RaylibUI.Install(host);
         bridge.Clipboard = host.SetClipboardText;
+        if (options.Taps.Count > 0) new SceneObject(world, "Scripted taps").AddComponent<ScriptedTaps>().Taps.AddRange(options.Taps);
         try
         {
             host.Run(world);

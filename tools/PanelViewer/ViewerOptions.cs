@@ -10,13 +10,13 @@ public sealed class ViewerOptions
     public string? Template { get; set; }
     public string? Scene { get; set; }
     public string? ScreenshotPath { get; set; }
+    /// <summary>Taps at frames, in design pixels from the bottom left.</summary>
+    public List<(int Frame, Emberhollow.Engine.Vector2 At)> Taps { get; } = new();
     public int Frames { get; set; } = DefaultFrames;
     public string Language { get; set; } = "English";
     public string? DataDir { get; set; }
     public bool List { get; set; }
     public bool Help { get; set; }
-    /// <summary>Taps at frames, in design pixels from the bottom left.</summary>
-    public List<(int Frame, Emberhollow.Engine.Vector2 At)> Taps { get; } = new();
 
     public const string Usage = """
         Usage: PanelViewer (--template PATH | --scene NAME) [options]
@@ -24,10 +24,10 @@ public sealed class ViewerOptions
           --template PATH     build the registered template PATH ("Panel/PanelMessagebox") on a bare UI root
           --scene NAME        load the scene NAME ("GameLobby") instead
           --screenshot FILE   write the last frame to FILE as PNG
+          --tap F:X,Y         tap at frame F at design point X,Y (from the bottom left); repeatable
           --frames N          quit after N frames (default 30)
           --language NAME     show the texts of "Language/NAME" (default English)
           --data-dir DIR      show a copy of the profile in DIR instead of a fresh one
-          --tap F:X,Y         tap at frame F at design point X,Y (from the bottom left); repeatable
           --list              print the registered template paths
           --help              show this text
         Exit codes: 0 shown; 2 bad option, unknown template, scene or language; 3 no display;
@@ -52,10 +52,10 @@ public sealed class ViewerOptions
                 case "--template": o.Template = Value(); break;
                 case "--scene": o.Scene = Value(); break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--tap": o.Taps.Add(ParseTap(Value())); break;
                 case "--language": o.Language = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--list": o.List = true; break;
-                case "--tap": o.Taps.Add(ParseTap(Value())); break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames":
                     string f = Value();
