@@ -24,6 +24,7 @@ public sealed class JumpRunTests
         Assert.Equal("#j 5", JumpFixture.LabelText(popup, "StrGemCount"));
         Assert.Equal("5", f.Hud.m_strRunDistance!.Text);
         Assert.Empty(f.World.ScriptErrors);
+        Assert.Empty(f.Startup.Warnings);
     }
 
     [Theory]
