@@ -5,7 +5,7 @@ namespace Emberhollow;
 public sealed partial class GameDragonJump
 {
     /// <summary>The top of the ground, where the runner runs and the obstacles stand.</summary>
-    public const float GroundTop = -3.9f;
+    public const float GroundTop = -4.3f;
     /// <summary>How high over an obstacle its gem floats.</summary>
     public const float GemLift = 0.55f;
     /// <summary>A tile is drawn a little wider than the step between tiles, so no seam shows.</summary>
