@@ -108,6 +108,7 @@ public static class Program
         var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Title = "Panel viewer" });
         RaylibUI.Install(host);
         bridge.Clipboard = host.SetClipboardText;
+        if (options.Taps.Count > 0) new SceneObject(world, "Scripted taps").AddComponent<ScriptedTaps>().Taps.AddRange(options.Taps);
         try
         {
             host.Run(world);

@@ -10,6 +10,8 @@ public sealed class ViewerOptions
     public string? Template { get; set; }
     public string? Scene { get; set; }
     public string? ScreenshotPath { get; set; }
+    /// <summary>Taps at frames, in design pixels from the bottom left.</summary>
+    public List<(int Frame, Emberhollow.Engine.Vector2 At)> Taps { get; } = new();
     public int Frames { get; set; } = DefaultFrames;
     public string Language { get; set; } = "English";
     public string? DataDir { get; set; }
@@ -24,6 +26,7 @@ public sealed class ViewerOptions
           --template PATH     build the registered template PATH ("Panel/PanelMessagebox") on a bare UI root
           --scene NAME        load the scene NAME ("GameLobby") instead
           --screenshot FILE   write the last frame to FILE as PNG
+          --tap F:X,Y         tap at frame F at design point X,Y (from the bottom left); repeatable
           --frames N          quit after N frames (default 30)
           --language NAME     show the texts of "Language/NAME" (default English)
           --data-dir DIR      show a copy of the profile in DIR instead of a fresh one
@@ -52,6 +55,7 @@ public sealed class ViewerOptions
                 case "--template": o.Template = Value(); break;
                 case "--scene": o.Scene = Value(); break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--tap": o.Taps.Add(ParseTap(Value())); break;
                 case "--language": o.Language = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--open": o.Open.Add(Value()); break;
@@ -73,5 +77,15 @@ public sealed class ViewerOptions
         if (o.Language.Length == 0 || o.Language.IndexOfAny(['/', '\\']) >= 0 || o.Language.Contains("..", StringComparison.Ordinal))
             throw new ArgumentException($"--language needs a language name (\"English\"), not \"{o.Language}\"");
         return o;
+    }
+
+    private static (int, Emberhollow.Engine.Vector2) ParseTap(string text)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        string[] parts = text.Split(':', ',');
+        if (parts.Length == 3 && int.TryParse(parts[0], NumberStyles.None, inv, out int frame) && frame > 0
+            && float.TryParse(parts[1], NumberStyles.Float, inv, out float x) && float.TryParse(parts[2], NumberStyles.Float, inv, out float y))
+            return (frame, new Emberhollow.Engine.Vector2(x, y));
+        throw new ArgumentException($"--tap needs FRAME:X,Y (\"40:320,448\"), not \"{text}\"");
     }
 }

@@ -19,5 +19,17 @@ public static class MinigameTemplates
         Templates.Register(GamePaths.Panel(UIPanelBigwheelResult.PanelName), UIPanelBigwheelResult.Build);
 
         // ---- Jump runner ----
+        JumpArt.RegisterAll();
+        JumpSounds.Register();
+        Templates.Register(GamePaths.Panel(UIPanelMinigame2.PanelName), UIPanelMinigame2.Build);
+        for (int k = 0; k < GameDragonJump.ObstacleKinds; k++)
+        {
+            int kind = k;
+            Templates.Register(GameDragonJump.ObstacleName(kind), () => GDragonJumpObstacle.Build(kind));
+        }
+        Templates.Register(GameDragonJump.GemTemplate, GDragonJumpItem.Build);
+        // The card game brings its own finish burst; the runner's stands in when it is not there.
+        if (!Templates.Has(GamePaths.Gen(UIPanelMinigame2.FinishEffect)))
+            Templates.Register(GamePaths.Gen(UIPanelMinigame2.FinishEffect), UIPanelMinigame2.BuildFinishEffect);
     }
 }

@@ -29,6 +29,7 @@ public static class GameBoot
         world.Scenes.Register(GameLogo.SceneName, StartupScenes.BuildLogo);
         world.Scenes.Register(GameLobby.SceneName, LobbyScene.Build);
         world.Scenes.Register(GamePlay.SceneName, BattleScene.Build);
+        world.Scenes.Register(GameDragonJump.SceneName, DragonJumpScene.Build);
     }
 
     private static void ApplyVolumes(float music, float effect)

@@ -1,0 +1,118 @@
+using Emberhollow.Engine;
+
+namespace Emberhollow;
+
+/// <summary>The jump runner's sounds and its music loop.</summary>
+public static class JumpSounds
+{
+    public const string Jump = "Minigame2_jump";
+    public const string Success = "Minigame2_success";
+    public const string Fail = "Minigame_fail";
+    public const string Perfect = "Minigame_perfect";
+    public const string Music = "bgm_minigame2";
+
+    private static readonly (string Name, Func<AudioClip> Build)[] Own =
+    [
+        (Jump, BuildJump),
+        (Success, BuildSuccess),
+    ];
+
+    /// <summary>The end sounds both mini-games play: made here only when the other mini-game has not made them.</summary>
+    private static readonly (string Name, Func<AudioClip> Build)[] Shared =
+    [
+        (Fail, BuildFail),
+        (Perfect, BuildPerfect),
+    ];
+
+    public static void Register()
+    {
+        foreach (var (name, build) in Own) AudioClips.Register(name, build);
+        foreach (var (name, build) in Shared)
+            if (!AudioClips.Contains(name)) AudioClips.Register(name, build);
+        AudioClips.Register(Music, BuildMusic);
+    }
+
+    /// <summary>The clips the jump scene plays.</summary>
+    public static AudioClip?[] Clips() => [.. Own.Concat(Shared).Select(a => AudioClips.Get(a.Name))];
+
+    /// <summary>A springy hop: a quick upward sweep with a soft wing flap.</summary>
+    private static AudioClip BuildJump()
+    {
+        var s = new Synth(seed: 21);
+        s.Tone(Waveform.Square, 320f, 760f, 0f, 0.13f, 0.16f, new Envelope(0.004f, 0.05f, 0.5f, 0.06f));
+        s.Tone(Waveform.Sine, 480f, 1150f, 0f, 0.15f, 0.3f, new Envelope(0.003f, 0.06f, 0.45f, 0.07f));
+        s.Noise(0.01f, 0.09f, 0.08f, new Envelope(0.01f, 0.03f, 0.4f, 0.04f), smoothing: 0.8f);
+        return s.Build(Jump);
+    }
+
+    /// <summary>A bright two-note ping: an obstacle cleared and its gem taken.</summary>
+    private static AudioClip BuildSuccess()
+    {
+        var s = new Synth(seed: 23);
+        var ping = new Envelope(0.002f, 0.06f, 0.35f, 0.12f);
+        s.Note(Waveform.Sine, 91f, 0f, 0.12f, 0.3f, ping); // G6
+        s.Note(Waveform.Sine, 98f, 0.06f, 0.2f, 0.3f, ping); // D7
+        s.Note(Waveform.Triangle, 110f, 0.06f, 0.12f, 0.05f, ping);
+        return s.Build(Success);
+    }
+
+    /// <summary>A thud and a sad falling slide.</summary>
+    private static AudioClip BuildFail()
+    {
+        var s = new Synth(seed: 25);
+        s.Tone(Waveform.Sine, 150f, 55f, 0f, 0.22f, 0.6f, new Envelope(0.002f, 0.08f, 0.4f, 0.1f));
+        s.Noise(0f, 0.12f, 0.22f, new Envelope(0.001f, 0.04f, 0.3f, 0.06f), smoothing: 0.7f);
+        var slide = new Envelope(0.01f, 0.1f, 0.6f, 0.18f);
+        s.Tone(Waveform.Triangle, 523f, 392f, 0.18f, 0.22f, 0.2f, slide);
+        s.Tone(Waveform.Triangle, 392f, 262f, 0.42f, 0.4f, 0.2f, slide);
+        return s.Build(Fail);
+    }
+
+    /// <summary>A fanfare: a quick run up to a held major chord with a sparkle.</summary>
+    private static AudioClip BuildPerfect()
+    {
+        var s = new Synth(seed: 27);
+        var brass = new Envelope(0.01f, 0.08f, 0.6f, 0.15f);
+        float[] run = [72f, 76f, 79f];
+        for (int i = 0; i < run.Length; i++) s.Note(Waveform.Square, run[i], i * 0.09f, 0.1f, 0.12f, brass);
+        foreach (float n in new[] { 72f, 76f, 79f, 84f })
+        {
+            s.Note(Waveform.Square, n, 0.3f, 0.7f, 0.08f, brass);
+            s.Note(Waveform.Sine, n + 12f, 0.3f, 0.7f, 0.07f, brass);
+        }
+        s.Tone(Waveform.Noise, 8000f, 13000f, 0.3f, 0.6f, 0.03f, new Envelope(0.05f, 0.1f, 0.5f, 0.3f));
+        return s.Build(Perfect);
+    }
+
+    /// <summary>A bouncy eight-bar loop: an oom-pah bass, a skipping whistle tune and a light shaker.</summary>
+    private static AudioClip BuildMusic()
+    {
+        var s = new Synth(seed: 29);
+        const float bpm = 148f;
+        var bass = new Envelope(0.004f, 0.06f, 0.5f, 0.04f);
+        var lead = new Envelope(0.008f, 0.06f, 0.6f, 0.06f);
+        int[] roots = [48, 53, 55, 48, 48, 53, 55, 48]; // C F G C
+        var bassSteps = new List<(float?, float)>();
+        foreach (int r in roots)
+            for (int k = 0; k < 4; k++) bassSteps.Add((k % 2 == 0 ? r : r + 7, 1f));
+        float end = s.Sequence(Waveform.Triangle, bpm, 0f, bassSteps, 0.24f, bass);
+        (float?, float)[] melody =
+        [
+            (72, 0.5f), (74, 0.5f), (76, 1), (79, 1), (76, 1),
+            (77, 0.5f), (76, 0.5f), (74, 1), (72, 1), (69, 1),
+            (71, 0.5f), (72, 0.5f), (74, 1), (79, 1), (77, 1),
+            (76, 1), (74, 1), (72, 2),
+            (72, 0.5f), (74, 0.5f), (76, 1), (79, 1), (81, 1),
+            (79, 0.5f), (77, 0.5f), (76, 1), (77, 1), (74, 1),
+            (76, 0.5f), (77, 0.5f), (79, 1), (74, 1), (71, 1),
+            (72, 3), (null, 1),
+        ];
+        s.Sequence(Waveform.Sine, bpm, 0f, melody, 0.16f, lead);
+        s.Sequence(Waveform.Square, bpm, 0f, melody.Select(m => (m.Item1 + 12, m.Item2)), 0.03f, lead);
+        float beat = 60f / bpm;
+        for (int b = 0; b < 64; b++)
+            s.Noise(b * beat * 0.5f, 0.035f, b % 2 == 0 ? 0.05f : 0.025f, new Envelope(0.001f, 0.02f, 0.2f, 0.015f), smoothing: 0.1f);
+        s.Pad(end);
+        return s.Build(Music);
+    }
+}
