@@ -19,7 +19,6 @@ public sealed class JumpFixture : IDisposable
         Startup = new StartupFixture(1f / frameRate);
         GameLobby.ResetBattleFlags();
         Services.Store.SetInt(Define.Key_TutorialComplete, 120);
-        ResultPopupDouble.RegisterIfMissing();
     }
 
     public StartupFixture Startup { get; }
