@@ -13,7 +13,7 @@ public static class LobbyWidgets
         => UIBuild.Label(parent, name).Sized(width, textSize + 12).TextSize(textSize).AtDepth(ValueDepth).Aligned(TextAlignment.Right);
 
     /// <summary>Height of a round button's caption plate under its centre, below the rim and its shadow.</summary>
-    public const float CaptionY = -58;
+    public const float CaptionY = -57;
 
     /// <summary>A round wooden button with an icon and, with a text key, its caption on a plate under it.</summary>
     public static SceneObject RoundButton(Transform parent, string name, string icon, string? captionKey = null)
@@ -22,7 +22,7 @@ public static class LobbyWidgets
         var t = button.Transform;
         UIBuild.Sprite(t, "Icon", icon).Simple().At(0, 2).Sized(54, 54).AtDepth(5);
         if (captionKey == null) return button;
-        UIBuild.Sprite(t, "Plate", LobbyArt.CaptionPlate).At(0, CaptionY).Sized(96, 26).AtDepth(5);
+        UIBuild.Sprite(t, "Plate", LobbyArt.CaptionPlate).At(0, CaptionY).Sized(96, 24).AtDepth(5);
         UIBuild.Label(t, "Label").At(0, CaptionY).Sized(88, 22).TextSize(17).AtDepth(6).Localized(captionKey);
         return button;
     }
