@@ -43,6 +43,15 @@ public static class LobbyArt
     /// <summary>The random box closed and waiting (dim).</summary>
     public const string RandomBoxWaiting = "randombox2";
 
+    /// <summary>The padlock over the random box while it is locked.</summary>
+    public const string RandomBoxLock = "randombox_lock";
+    /// <summary>The dark plate a side button's caption sits on, under the button.</summary>
+    public const string CaptionPlate = "lobby_caption_plate";
+    /// <summary>The dark chip a food count sits on.</summary>
+    public const string CountChip = "lobby_count_chip";
+    /// <summary>The magnifier over a bar chart on the stat board: tap for every stat.</summary>
+    public const string IconStats = "lobby_icon_stats";
+
     /// <summary>The number of the first food's picture ("2500"); food k is this + k.</summary>
     public const int FirstFood = 2500;
     /// <summary>Added to a food's number while it is locked.</summary>
@@ -140,6 +149,19 @@ public static class LobbyArt
         ArtLibrary.RegisterSprite(RandomBoxReady, 110, 100, c => RandomBox(c, 0));
         ArtLibrary.RegisterSprite(RandomBoxOpen, 110, 100, c => RandomBox(c, 1));
         ArtLibrary.RegisterSprite(RandomBoxWaiting, 110, 100, c => RandomBox(c, 2));
+        ArtLibrary.RegisterSprite(RandomBoxLock, 48, 56, Padlock);
+        ArtLibrary.RegisterSprite(CaptionPlate, 64, 28, c =>
+        {
+            c.FillRoundedRect(1, 2, 62, 25, 10, Palette.Shadow);
+            c.FillRoundedRect(1, 1, 62, 24, 10, Paint.Linear(new(0, 1), new(0, 25), Hex("#4A2418F0"), Hex("#1E0E0AF0")));
+            c.StrokeRoundedRect(1, 1, 62, 24, 10, 1.5f, Palette.GoldRim);
+        }, new SpriteBorder(12, 12, 12, 12));
+        ArtLibrary.RegisterSprite(CountChip, 40, 26, c =>
+        {
+            c.FillRoundedRect(1, 1, 38, 24, 10, Hex("#140A0EE8"));
+            c.StrokeRoundedRect(1, 1, 38, 24, 10, 1.5f, Hex("#C9913A"));
+        }, new SpriteBorder(11, 11, 11, 11));
+        ArtLibrary.RegisterSprite(IconStats, 48, 48, StatsMagnifier);
         for (int k = 0; k < UIPanelLobby.FoodSlots; k++)
         {
             int index = k;
@@ -310,6 +332,31 @@ public static class LobbyArt
         c.Line(32, 54, 32, 26, 4, Hex("#3A8A2A"));
         c.FillEllipse(22, 26, 12, 7, Hex("#6AD04A"));
         c.FillEllipse(42, 20, 12, 7, Hex("#8AE05A"));
+    }
+
+    /// <summary>A brass padlock with a steel shackle and a dark keyhole.</summary>
+    private static void Padlock(ICanvas c)
+    {
+        c.FillEllipse(24, 50, 20, 5, Palette.Shadow);
+        c.Stroke(new VectorPath().MoveTo(12, 26).LineTo(12, 18).CubicTo(12, 3, 36, 3, 36, 18).LineTo(36, 26), 6, Steel);
+        c.FillRoundedRect(4, 24, 40, 28, 7, Paint.Linear(new(0, 24), new(0, 52), BrightGold, TrophyGold));
+        c.StrokeRoundedRect(4, 24, 40, 28, 7, 2, DarkWood);
+        c.FillRoundedRect(8, 27, 32, 5, 2.5f, Palette.Gleam);
+        c.FillEllipse(24, 36, 4.5f, 4.5f, DarkWood);
+        c.FillRect(22, 37, 4, 9, DarkWood);
+    }
+
+    /// <summary>A parchment chart of three rising bars under a magnifying glass.</summary>
+    private static void StatsMagnifier(ICanvas c)
+    {
+        c.FillRoundedRect(4, 6, 34, 34, 4, Parchment);
+        c.StrokeRoundedRect(4, 6, 34, 34, 4, 2, DarkWood);
+        c.FillRect(9, 26, 6, 10, Ember);
+        c.FillRect(17, 19, 6, 17, CoinYellow);
+        c.FillRect(25, 12, 6, 24, Hex("#4FB83A"));
+        c.Line(33, 33, 44, 44, 6, Leather);
+        c.FillEllipse(29, 29, 11, 11, Hex("#9AD8FF50"));
+        c.StrokeEllipse(29, 29, 11, 11, 3.5f, Steel);
     }
 
     /// <summary>The random box: 0 closed and ready (glowing), 1 open, 2 closed and waiting (dim).</summary>

@@ -8,6 +8,11 @@ public static partial class ActorTemplates
     // Breath and zone timings (seconds).
     public const float BreathTimeToDamage = 0.25f, BreathLifeTime = 0.6f;
     public const float ZoneDamageTime = 0.3f, ZoneLifeTime = 1.1f, ZoneSize = 2.4f;
+    /// <summary>
+    /// Widget depth the field's effects start from: above every actor, whose sorting orders put its
+    /// widgets at order x 10 (a few hundred).
+    /// </summary>
+    public const int EffectDepth = 2000;
 
     // ---- breath, zones, shards
 
@@ -19,7 +24,7 @@ public static partial class ActorTemplates
         breath.m_timeToDamage = BreathTimeToDamage;
         breath.m_lifeTime = BreathLifeTime;
         var model = Model(root.Transform);
-        UIBuild.Sprite(model.Transform, "Sprite", ActorArt.BreathSprite(skill)).Simple().Sized(56, 112).AtDepth(5).Pivoted(UIPivot.Bottom);
+        UIBuild.Sprite(model.Transform, "Sprite", ActorArt.BreathSprite(skill)).Simple().Sized(56, 112).AtDepth(EffectDepth + 5).Pivoted(UIPivot.Bottom);
         var player = model.AddComponent<ClipPlayer>();
         player.Clip = new AnimationClip("breath", BreathLifeTime, false)
             .Scale("Sprite", CurveInterpolation.Linear, (0f, S(0.5f, 0.2f)), (BreathTimeToDamage, S(1.1f, 1.6f)), (BreathLifeTime, S(1.3f, 1.9f)))
@@ -39,7 +44,7 @@ public static partial class ActorTemplates
         zone.m_lifeTime = ZoneLifeTime;
         var model = Model(root.Transform);
         int px = (int)(ZoneSize / UnitsPerPixel);
-        UIBuild.Sprite(model.Transform, "Sprite", ActorArt.ZoneSprite(skill)).Simple().Sized(px, px).AtDepth(0);
+        UIBuild.Sprite(model.Transform, "Sprite", ActorArt.ZoneSprite(skill)).Simple().Sized(px, px).AtDepth(EffectDepth);
         var player = model.AddComponent<ClipPlayer>();
         player.Clip = new AnimationClip("zone", ZoneLifeTime, false)
             .Scale("Sprite", CurveInterpolation.Linear, (0f, S(0.3f, 0.3f)), (ZoneDamageTime, S(1.05f, 1.05f)), (ZoneLifeTime, S(1, 1)))
@@ -54,7 +59,7 @@ public static partial class ActorTemplates
         var bullet = root.AddComponent<GBullet>();
         bullet.m_type = BulletType.Straight;
         var model = Model(root.Transform);
-        UIBuild.Sprite(model.Transform, "Sprite", ActorArt.IceShard).Simple().Sized(24, 48).AtDepth(6);
+        UIBuild.Sprite(model.Transform, "Sprite", ActorArt.IceShard).Simple().Sized(24, 48).AtDepth(EffectDepth + 6);
         return root;
     }
 
@@ -69,7 +74,7 @@ public static partial class ActorTemplates
         var model = Model(root.Transform).At(0, yOffset * UnitsPerPixel);
         var art = ArtLibrary.TryGetSprite(sprite, out var piece) ? piece : null;
         int height = art != null && art.Width > 0 ? size * art.Height / art.Width : size;
-        UIBuild.Sprite(model.Transform, "Sprite", sprite).Simple().Sized(size, height).AtDepth(8);
+        UIBuild.Sprite(model.Transform, "Sprite", sprite).Simple().Sized(size, height).AtDepth(EffectDepth + 8);
         var player = model.AddComponent<ClipPlayer>();
         player.Clip = new AnimationClip(name, lifetime, false)
             .Scale("Sprite", CurveInterpolation.Linear, (0f, S(fromScale, fromScale)), (lifetime * 0.4f, S(toScale * 0.9f, toScale * 0.9f)), (lifetime, S(toScale, toScale)))
@@ -82,7 +87,7 @@ public static partial class ActorTemplates
         var root = UIBuild.Node(null, name);
         root.AddComponent<GObjectDrop>().m_type = type;
         var model = Model(root.Transform);
-        UIBuild.Sprite(model.Transform, "Sprite", sprite).Simple().Sized(44, 44).AtDepth(9);
+        UIBuild.Sprite(model.Transform, "Sprite", sprite).Simple().Sized(44, 44).AtDepth(EffectDepth + 9);
         var player = model.AddComponent<ClipPlayer>();
         float t = GObjectDrop.ShowTime;
         player.Clip = new AnimationClip(name, t, false)

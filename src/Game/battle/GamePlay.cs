@@ -101,7 +101,7 @@ public sealed partial class GamePlay : GameBasic, IBattleField
         float dt = Time.SmoothDeltaTime;
         if (sortieQueue.Count > 0) CheckTouchSortie();
 
-        if (appearEnemyCount > 0 && appearEnemyCount >= stageEnemyCount && sortieQueue.Count > 0)
+        if (CanLaunch() && sortieQueue.Count > 0)
         {
             launchTimer += dt;
             if (launchTimer >= CurrentLaunchInterval())
@@ -202,6 +202,9 @@ public sealed partial class GamePlay : GameBasic, IBattleField
 
     // ---- launching
 
+    /// <summary>Every enemy of the wave has landed, and the stage is neither cleared nor the battle over.</summary>
+    private bool CanLaunch() => appearEnemyCount > 0 && appearEnemyCount >= stageEnemyCount && !isMoveNextStage && !isGamefinished;
+
     private float CurrentLaunchInterval()
         => Define._autoSortieTime[0] != 0 || Define._autoSortieTime[1] != 0 ? BuffLaunchInterval : autoLaunchTime;
 
@@ -228,16 +231,17 @@ public sealed partial class GamePlay : GameBasic, IBattleField
         }
     }
 
-    /// <summary>Launches a waiting dragon, once every enemy of the wave has landed.</summary>
+    /// <summary>Launches a waiting dragon, once every enemy of the wave has landed; the bar fills when the queue empties.</summary>
     public void SortieTrigger(GDragon dragon)
     {
-        if (appearEnemyCount <= 0 || appearEnemyCount < stageEnemyCount) return;
+        if (!CanLaunch()) return;
         for (int i = 0; i < sortieQueue.Count; i++)
         {
             if (sortieQueue[i].Idnr != dragon.Idnr) continue;
             var queued = sortieQueue[i];
             sortieQueue.RemoveAt(i);
             queued.BeginAttack();
+            if (sortieQueue.Count == 0) m_panelBattle?.SetAutoSortieProgress(1);
             return;
         }
     }

@@ -223,7 +223,9 @@ public partial class GameLobby : GameBasic
         }
         if (count > 1)
         {
-            if (candidate!.isEnableBackKeyOut) candidate.OnOut(false);
+            if (!candidate!.isEnableBackKeyOut) return;
+            candidate.OnOut(false);
+            UIPanelLobby.get?.ShowMainTabWhenNoTabIsOpen();
             return;
         }
         ShowTwoButtonMessagebox(Localization.Get("eDemand_GameExit"), QuitApplication, null);

@@ -266,9 +266,22 @@ public sealed class UIPanelLobby : UIPanelBasic
         var lobby = GameBasic.Instance;
         if (lobby == null || !Templates.Has(GamePaths.Panel(name))) return null;
         var panel = lobby.LoadPanel(name);
-        if (panel != null) panel.SceneObject.SetActive(false);
+        if (panel != null)
+        {
+            panel.SceneObject.SetActive(false);
+            // The back key closes a tab; the main tab then comes back.
+            panel.m_isEnableBackKeyOut = true;
+        }
         m_panels[tab] = panel;
         return panel;
+    }
+
+    /// <summary>Shows the main tab again when no other tab is open (after the back key closed one).</summary>
+    public void ShowMainTabWhenNoTabIsOpen()
+    {
+        for (int i = 1; i <= TabCount; i++)
+            if (m_panels[i] is { } tab && IsAlive(tab) && tab.SceneObject.ActiveSelf) return;
+        if (m_panels[0] is { } main && !main.SceneObject.ActiveSelf) main.OnIn();
     }
 
     internal void onClickTab(SceneObject button)
@@ -386,16 +399,21 @@ public sealed class UIPanelLobby : UIPanelBasic
     private static readonly CurrencyBarLook CounterLook = new()
     {
         CounterSprite = LobbyArt.Counter,
-        X = [-205, -25, 145],
-        Width = [168, 168, 168],
+        // Equal gaps between the pills and before the options button, each icon inside its own pill; the
+        // coins, with the longest numbers, get the widest.
+        X = [-216, -27, 149],
+        Width = [184, 158, 158],
         IconSize = 44,
-        IconInset = 14,
-        ValueX = 14,
-        ValueInset = 52,
+        IconInset = 24,
+        ValueX = 18,
+        ValueInset = 64,
         BackDepth = 2,
         IconDepth = 3,
         ValueDepth = LobbyWidgets.ValueDepth,
     };
+
+    private const float FoodRowY = 123, FoodCell = 60, FeatureStep = 114;
+    private const int FoodBackWidth = 624;
 
     private static readonly string[] FeatureNames = ["Book", "Mission", "Ranking", "Roulette"];
     private static readonly string[] FeatureIcons = [LobbyArt.IconBook, LobbyArt.IconMission, LobbyArt.IconRanking, LobbyArt.IconRoulette];
@@ -411,17 +429,18 @@ public sealed class UIPanelLobby : UIPanelBasic
         // Top bar: coins, gems, pieces and the options.
         UIBuild.Sprite(t, "TopBar", LobbyArt.TopBar).At(0, top - 44).Sized(Screen.DesignWidth + 8, 88).AtDepth(1);
         (lobby.m_strCoin, lobby.m_strGemCount, lobby.m_strPiece) = CurrencyBar.Build(t, CounterLook, y: top - 42);
-        lobby.m_btnOption = RoundButton(t, "BtnOption", LobbyArt.IconOption).At(274, top - 42).Scaled(0.8f);
+        lobby.m_btnOption = LobbyWidgets.RoundButton(t, "BtnOption", LobbyArt.IconOption).At(274, top - 42).Scaled(0.8f);
         lobby.m_noticNewOption = LobbyWidgets.Badge(lobby.m_btnOption.Transform, "NoticNewOption").At(30, 30);
 
-        // Food counters.
-        UIBuild.Sprite(t, "FoodBack", LobbyArt.Counter).At(0, top - 118).Sized(624, 62).AtDepth(2);
+        // Food counters: one 60-pixel cell per food, each count on a dark chip at its icon's foot.
+        UIBuild.Sprite(t, "FoodBack", LobbyArt.Counter).At(0, top - FoodRowY).Sized(FoodBackWidth, 66).AtDepth(2);
         for (int k = 0; k < FoodSlots; k++)
         {
-            float x = -279 + k * 62;
+            float x = -(FoodSlots - 1) * FoodCell / 2f + k * FoodCell;
             string slot = k.ToString("00", inv);
-            lobby.m_sprFood[k] = UIBuild.Sprite(t, "Food" + slot, FoodSpriteName(k)).Simple().At(x - 10, top - 118).Sized(36, 36).AtDepth(3);
-            lobby.m_strFoodCount[k] = LobbyWidgets.Value(t, "FoodCount" + slot, width: 30, textSize: 18).At(x + 16, top - 130)
+            lobby.m_sprFood[k] = UIBuild.Sprite(t, "Food" + slot, FoodSpriteName(k)).Simple().At(x - 6, top - FoodRowY + 7).Sized(40, 40).AtDepth(3);
+            UIBuild.Sprite(t, "FoodChip" + slot, LobbyArt.CountChip).At(x + 14, top - FoodRowY - 15).Sized(34, 22).AtDepth(4);
+            lobby.m_strFoodCount[k] = LobbyWidgets.Value(t, "FoodCount" + slot, width: 32, textSize: 19).At(x + 14, top - FoodRowY - 15)
                 .Aligned(TextAlignment.Center);
         }
 
@@ -429,8 +448,8 @@ public sealed class UIPanelLobby : UIPanelBasic
         var buttons = new SceneObject[FeatureNames.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
-            buttons[i] = RoundButton(t, "Btn" + FeatureNames[i], FeatureIcons[i]).At(-268, top - 210 - i * 96);
-            UIBuild.Label(buttons[i].Transform, "Label").At(0, -40).Sized(96, 24).TextSize(18).AtDepth(6).Localized("Lobby" + FeatureNames[i]);
+            buttons[i] = LobbyWidgets.RoundButton(t, "Btn" + FeatureNames[i], FeatureIcons[i], "Lobby" + FeatureNames[i])
+                .At(-266, top - 206 - i * FeatureStep);
         }
         lobby.m_btnBook = buttons[0];
         lobby.m_btnMission = buttons[1];
@@ -447,7 +466,7 @@ public sealed class UIPanelLobby : UIPanelBasic
         for (int i = 0; i < TabCount; i++)
         {
             var tab = UIBuild.Sprite(t, "BtnTab" + i.ToString(inv), LobbyArt.Tab).At(-262 + i * 104.8f, bottom + 54).Sized(100, 100).AtDepth(3)
-                .Touchable().SceneObject;
+                .Touchable().Pressable().SceneObject;
             UIBuild.Sprite(tab.Transform, "Icon", LobbyArt.TabIcons[i]).Simple().At(0, 12).Sized(58, 58).AtDepth(5);
             UIBuild.Label(tab.Transform, "Label").At(0, -32).Sized(94, 26).TextSize(19).AtDepth(6).Localized(TabCaptions[i]);
             lobby.m_btnTab[i] = tab;
@@ -457,13 +476,5 @@ public sealed class UIPanelLobby : UIPanelBasic
 
         lobby.m_panels[0] = UIPanelMain.Build(t);
         return root;
-    }
-
-    /// <summary>A round wooden button with an icon.</summary>
-    private static SceneObject RoundButton(Transform parent, string name, string icon)
-    {
-        var button = UIBuild.Sprite(parent, name, LobbyArt.RoundButton).Simple().Sized(84, 84).AtDepth(4).Touchable().SceneObject;
-        UIBuild.Sprite(button.Transform, "Icon", icon).Simple().At(0, 2).Sized(54, 54).AtDepth(5);
-        return button;
     }
 }

@@ -15,6 +15,27 @@ public sealed partial class UIPanelMain
     public const string RandomBoxEffect = "UffRandomboxOpen";
     /// <summary>The box's animator states: a gentle bob while it waits, the shake as it opens.</summary>
     private const string WaitingState = "Randombox0", OpeningState = "Randombox2";
+    /// <summary>The box stays locked up to this stage: greyed, with its padlock and the stage to clear.</summary>
+    public const int LockedUpToStage = 10;
+
+    /// <summary>The padlock over the box while it is locked.</summary>
+    public SceneObject? m_obRandomBoxLock;
+    private bool lockApplied;
+
+    private static bool BoxLocked => Define._stageNo <= LockedUpToStage;
+
+    /// <summary>The locked look (grey, padlock) while the box is locked; the button's own state once it opens.</summary>
+    private void ApplyBoxLock(bool always)
+    {
+        bool locked = BoxLocked;
+        if (!always && locked == lockApplied) return;
+        bool wasLocked = lockApplied;
+        lockApplied = locked;
+        m_obRandomBoxLock?.SetActive(locked);
+        // The collider stays: a tap answers with the stage that opens the box.
+        if (locked) Define.SetButtonEnable(m_btnRandomBox, false, false);
+        else if (wasLocked) Define.SetButtonEnable(m_btnRandomBox, Define._randomBoxTime == 0);
+    }
 
     private int BoxState
     {
@@ -33,7 +54,12 @@ public sealed partial class UIPanelMain
     private void UpdateRandomBoxLabel()
     {
         if (m_strRandmBoxTime == null) return;
-        if (!Define._isLogined)
+        if (BoxLocked)
+        {
+            m_strRandmBoxTime.Text = Localization.Format("RandomBoxLocked", LockedUpToStage);
+            SetBoxIcon(LobbyArt.RandomBoxWaiting);
+        }
+        else if (!Define._isLogined)
         {
             m_strRandmBoxTime.Text = "Net Disconnected";
             SetBoxIcon(LobbyArt.RandomBoxWaiting);
@@ -55,9 +81,9 @@ public sealed partial class UIPanelMain
     internal void onClickRandomBox(SceneObject _)
     {
         var scene = GameBasic.Instance;
-        if (Define._stageNo <= 10)
+        if (BoxLocked)
         {
-            scene?.ShowNoticMessagebox(Localization.Format("UnlockRandombox", 10));
+            scene?.ShowNoticMessagebox(Localization.Format("UnlockRandombox", LockedUpToStage));
             return;
         }
         if (Define._randomBoxTime != 0 || !Define._isLogined) return;
@@ -113,18 +139,29 @@ public sealed partial class UIPanelMain
 
     // ---- template
 
-    /// <summary>The box with its animator, its countdown under it and the last reward over it.</summary>
+    /// <summary>Centre x of the box, its state pill and its reward text.</summary>
+    private const float BoxX = 224;
+    /// <summary>The state pill and the room its text leaves on either side.</summary>
+    public const int BoxPillWidth = 172, BoxPillPadding = 12;
+
+    /// <summary>The box with its animator and padlock, its state pill under it and the last reward over it.</summary>
     private static void BuildRandomBox(Transform t, UIPanelMain main)
     {
-        var box = UIBuild.Sprite(t, "BtnRandomBox", LobbyArt.RandomBoxReady).Simple().At(250, 330).Sized(110, 100).AtDepth(4).Touchable();
+        var box = UIBuild.Sprite(t, "BtnRandomBox", LobbyArt.RandomBoxReady).Simple().At(BoxX, 330).Sized(110, 100).AtDepth(4).Touchable();
         var animator = box.SceneObject.AddComponent<Animator>();
         animator.Controller = BoxController.Value;
         main.m_btnRandomBox = box.SceneObject;
         main.boxAnimator = animator;
         main.m_sprRandomBoxTime = box;
-        UIBuild.Sprite(t, "RandomBoxTimeBack", LobbyArt.Counter).At(244, 268).Sized(140, 38).AtDepth(3);
-        main.m_strRandmBoxTime = LobbyWidgets.Value(t, "StrRandomBoxTime", width: 130, textSize: 22).At(244, 268).Aligned(TextAlignment.Center);
-        main.m_strRandomBoxReward = LobbyWidgets.Value(t, "StrRandomBoxReward", width: 150, textSize: 24).At(250, 398).Aligned(TextAlignment.Center);
+        // Tagged so the grey of the locked box leaves the padlock gold.
+        var padlock = UIBuild.Sprite(box.Transform, "Lock", LobbyArt.RandomBoxLock).Simple().At(0, -8).Sized(44, 52).AtDepth(5);
+        padlock.Tag = "Exception";
+        main.m_obRandomBoxLock = padlock.SceneObject;
+        padlock.SceneObject.SetActive(false);
+        UIBuild.Sprite(t, "RandomBoxTimeBack", LobbyArt.Counter).At(BoxX, 262).Sized(BoxPillWidth, 38).AtDepth(3);
+        main.m_strRandmBoxTime = LobbyWidgets.Value(t, "StrRandomBoxTime", width: BoxPillWidth - 2 * BoxPillPadding, textSize: 19).At(BoxX, 262)
+            .Aligned(TextAlignment.Center);
+        main.m_strRandomBoxReward = LobbyWidgets.Value(t, "StrRandomBoxReward", width: 150, textSize: 24).At(BoxX, 398).Aligned(TextAlignment.Center);
     }
 
     private static readonly Lazy<AnimatorController> BoxController = new(() =>

@@ -15,7 +15,11 @@ public sealed partial class UIPanelMain : UIPanelBasic
     /// <summary>Depth of the main tab: over the lobby screen.</summary>
     public const int Depth = 2;
 
+    public const string StatsPanel = UIPanelDebug.PanelName;
+
     public SceneObject? m_btnBattle, m_btnMine, m_btnField, m_btnRandomBox;
+    /// <summary>Opens the stats detail panel.</summary>
+    public SceneObject? m_btnStats;
     public SceneObject? m_noticNewBattleReward;
     public UILabel?[] m_strInfoDesc = new UILabel?[8];
     public UILabel? m_strRandmBoxTime;
@@ -35,6 +39,7 @@ public sealed partial class UIPanelMain : UIPanelBasic
         Define.AddClickEventListener(m_btnMine, onClickMine);
         Define.AddClickEventListener(m_btnField, onClickField);
         Define.AddClickEventListener(m_btnRandomBox, onClickRandomBox);
+        Define.AddClickEventListener(m_btnStats, onClickStats);
         boxAnimator ??= m_btnRandomBox?.GetComponent<Animator>();
     }
 
@@ -57,7 +62,7 @@ public sealed partial class UIPanelMain : UIPanelBasic
         SetBoxIcon(BoxState == 1 ? LobbyArt.RandomBoxReady : LobbyArt.RandomBoxWaiting, true);
         Define.SetButtonEnable(m_btnRandomBox, Define._randomBoxTime == 0);
         Define.SetButtonEnable(m_btnMine, Define._stageNo > 20, false);
-        if (Define._stageNo <= 10) Define.SetButtonEnable(m_btnRandomBox, false, false);
+        ApplyBoxLock(true);
     }
 
     /// <summary>The total power of the owned dragons with the attack bonus.</summary>
@@ -100,7 +105,9 @@ public sealed partial class UIPanelMain : UIPanelBasic
         {
             lastRandomBoxTime = Define._randomBoxTime;
             Define.SetButtonEnable(m_btnRandomBox, lastRandomBoxTime == 0);
+            ApplyBoxLock(true);
         }
+        ApplyBoxLock(false);
         UpdateBattleRewardNotice();
     }
 
@@ -133,6 +140,12 @@ public sealed partial class UIPanelMain : UIPanelBasic
             return;
         }
         if (UIPanelLobby.OpenPanel(MinePanel)) UIPanelLobby.get?.OnOut(false);
+    }
+
+    internal void onClickStats(SceneObject _)
+    {
+        PlaySound(Sounds.ButtonNormal);
+        UIPanelLobby.OpenPanel(StatsPanel);
     }
 
     internal void onClickField(SceneObject _)
@@ -168,6 +181,9 @@ public sealed partial class UIPanelMain : UIPanelBasic
                 .Aligned(TextAlignment.Left).Localized("LobbyInfo" + line);
             main.m_strInfoDesc[i] = LobbyWidgets.Value(t, "StrInfo" + line, width: 122, textSize: 24).At(x + 76, y);
         }
+
+        // Every stat in detail, on the right under the random box, like the feature buttons on the left.
+        main.m_btnStats = LobbyWidgets.RoundButton(t, "BtnStats", LobbyArt.IconStats, "LobbyStats").At(266, 138);
 
         // Mine, stage map and field.
         main.m_btnMine = SideButton(t, "BtnMine", LobbyArt.IconMine, "LobbyMine").At(-212, bottom + 392);

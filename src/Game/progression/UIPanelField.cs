@@ -199,9 +199,13 @@ public sealed class UIPanelField : UIPanelBasic
         var slot = m_obFoods[k]!;
         if (slot.isEnableProgress || k >= Define._foodUnlockLv) return;
         int cost = FoodCost(k);
-        if (Define._foodEnergy < cost) return;
         var to = m_sprFoodlNum[k] is { } icon ? icon.Transform.Position : slot.Transform.Position;
-        if (!slot.BeginCollect(slot.Transform.Position, to)) return;
+        // Too little energy, or the food is full: the refusal tick.
+        if (Define._foodEnergy < cost || !slot.BeginCollect(slot.Transform.Position, to))
+        {
+            PlaySound(Sounds.ClickNone);
+            return;
+        }
         PlaySound(Sounds.ButtonNormal);
         Define._foodEnergy -= cost;
         Define.save_information(Define.Key_FoodEnergy, false);
