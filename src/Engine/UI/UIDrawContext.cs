@@ -117,6 +117,14 @@ internal sealed class UIDrawContext
     }
 
     private static readonly (int Axis, bool Min)[] SoftLines = { (0, true), (0, false), (1, true), (1, false) };
+    private readonly List<(Vector2 P, Vector2 T)>[] _inside = NewLists(), _outside = NewLists();
+
+    private static List<(Vector2 P, Vector2 T)>[] NewLists()
+    {
+        var lists = new List<(Vector2 P, Vector2 T)>[SoftLines.Length];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new(16);
+        return lists;
+    }
 
     private void SplitAndEmit(List<(Vector2 P, Vector2 T)> poly, int line, in UITextureRegion region, Color color)
     {
@@ -133,8 +141,11 @@ internal sealed class UIDrawContext
             return;
         }
         float at = axis == 0 ? (min ? Clip.XMin + soft : Clip.XMax - soft) : (min ? Clip.YMin + soft : Clip.YMax - soft);
-        var inside = new List<(Vector2 P, Vector2 T)>(poly);
-        var outside = new List<(Vector2 P, Vector2 T)>(poly);
+        // One pair of lists per line: deeper lines use their own, so these stay intact.
+        var inside = _inside[line];
+        var outside = _outside[line];
+        inside.Clear(); inside.AddRange(poly);
+        outside.Clear(); outside.AddRange(poly);
         ClipHalf(inside, axis, at, true);
         ClipHalf(outside, axis, at, false);
         if (inside.Count >= 3) SplitAndEmit(inside, line + 1, region, color);
@@ -178,8 +189,7 @@ internal sealed class UIDrawContext
         var last = batches.Count > 0 ? batches[^1] : null;
         if (last == null || last.Texture != r.Texture || last.Scissor != Scissor)
         {
-            last = new UIDrawBatch { Texture = r.Texture, Scissor = Scissor, Start = List.Vertices.Count };
-            batches.Add(last);
+            last = List.AddBatch(r.Texture, Scissor);
         }
         float du = r.U1 - r.U0, dv = r.V1 - r.V0;
         var verts = List.Vertices;

@@ -25,9 +25,17 @@ public sealed class UIDrawListBuilder
         _ctx.Source = source;
         _panels.Clear();
         _seen.Clear();
-        foreach (var root in UIRoot.All(world))
-            foreach (var p in root.SceneObject.GetComponentsInChildren<UIPanel>())
-                if (_seen.Add(p)) _panels.Add((p, root));
+        // The roots as UIRoot.All finds them, and their panels as GetComponentsInChildren does,
+        // walked with indexed loops so that a frame allocates nothing.
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var components = o.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is UIRoot { IsDestroyed: false } root) CollectPanels(o, root);
+        }
         _panels.Sort(_panelOrder);
 
         foreach (var (panel, root) in _panels)
@@ -47,6 +55,16 @@ public sealed class UIDrawListBuilder
             }
         }
         return list;
+    }
+
+    private void CollectPanels(SceneObject o, UIRoot root)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIPanel { IsDestroyed: false } p && _seen.Add(p)) _panels.Add((p, root));
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectPanels(children[i].SceneObject, root);
     }
 
     private void Collect(SceneObject o, UIPanel panel, bool isPanel)

@@ -231,16 +231,27 @@ public sealed class UIEventSystem : IFrameSystem
     {
         SceneObject? best = null;
         (int Panel, long PanelSerial, int Widget, long Serial) bestKey = default;
-        foreach (var col in world.FindAll<UIBoxCollider>())
+        // The colliders as World.FindAll finds them, walked without allocating (this runs every frame).
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            if (!col.Enabled) continue;
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var components = o.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is UIBoxCollider { IsDestroyed: false, Enabled: true } col) Consider(col);
+        }
+        return best;
+
+        void Consider(UIBoxCollider col)
+        {
             var t = col.Transform;
             var root = UIRoot.Of(t);
-            if (root == null) continue;
+            if (root == null) return;
             var worldPoint = root.ScreenToWorld(screen);
-            if (!col.Contains(worldPoint)) continue;
+            if (!col.Contains(worldPoint)) return;
             var panel = UIPanel.Of(t);
-            if (panel != null && !panel.IsVisible(worldPoint)) continue;
+            if (panel != null && !panel.IsVisible(worldPoint)) return;
             var key = (panel?.Depth ?? int.MinValue, panel?.SceneObject.Serial ?? 0, WidgetDepth(col.SceneObject), col.SceneObject.Serial);
             if (best == null || key.CompareTo(bestKey) > 0)
             {
@@ -248,7 +259,6 @@ public sealed class UIEventSystem : IFrameSystem
                 bestKey = key;
             }
         }
-        return best;
     }
 
     /// <summary>The depth of the widget on an object, else the highest of the widgets below it.</summary>
