@@ -7,10 +7,12 @@ namespace Emberhollow.Engine;
 public sealed class UIDrawListBuilder
 {
     private readonly UIDrawContext _ctx = new();
-    private readonly List<(UIPanel Panel, UIRoot Root)> _panels = new();
-    private readonly List<(UIWidget W, int Order)> _widgets = new();
+    private readonly List<UIRoot> _roots = new();
+    private readonly List<(UIPanel Panel, UIRoot Root, int Bucket)> _panels = new();
+    // The widgets of each panel, one list per panel of the frame, kept from frame to frame.
+    private readonly List<List<(UIWidget W, int Order)>> _buckets = new();
     private readonly HashSet<UIPanel> _seen = new();
-    private readonly Comparison<(UIPanel Panel, UIRoot Root)> _panelOrder = (x, y) => UIPanel.Compare(x.Panel, y.Panel);
+    private readonly Comparison<(UIPanel Panel, UIRoot Root, int Bucket)> _panelOrder = (x, y) => UIPanel.Compare(x.Panel, y.Panel);
     private readonly Comparison<(UIWidget W, int Order)> _widgetOrder = (x, y) =>
     {
         int c = x.W.Depth.CompareTo(y.W.Depth);
@@ -25,26 +27,18 @@ public sealed class UIDrawListBuilder
         _ctx.Source = source;
         _panels.Clear();
         _seen.Clear();
-        // The roots as UIRoot.All finds them, and their panels as GetComponentsInChildren does,
-        // walked with indexed loops so that a frame allocates nothing.
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            var components = o.Components;
-            for (int c = 0; c < components.Count; c++)
-                if (components[c] is UIRoot { IsDestroyed: false } root) CollectPanels(o, root);
-        }
+        // One walk of each root's active tree finds its panels and the widgets of each (down to the
+        // next panel, in hierarchy order); a panel under two roots belongs to the first.
+        UIRoot.CollectLive(world, _roots);
+        foreach (var root in _roots) Collect(root.SceneObject, root, 0, 0);
         _panels.Sort(_panelOrder);
 
-        foreach (var (panel, root) in _panels)
+        foreach (var (panel, root, bucket) in _panels)
         {
             if (!SetClip(panel, root)) continue;
-            _widgets.Clear();
-            Collect(panel.SceneObject, panel, true);
-            _widgets.Sort(_widgetOrder);
-            foreach (var (w, _) in _widgets)
+            var widgets = _buckets[bucket];
+            widgets.Sort(_widgetOrder);
+            foreach (var (w, _) in widgets)
             {
                 float alpha = w.FinalAlpha;
                 if (alpha <= 0.001f) continue;
@@ -57,26 +51,48 @@ public sealed class UIDrawListBuilder
         return list;
     }
 
-    private void CollectPanels(SceneObject o, UIRoot root)
+    /// <summary>
+    /// Walks an active subtree: a live panel on an object starts its own widget lists (the panels
+    /// [first, first + count) of the frame take the widgets met until the next panel down).
+    /// </summary>
+    private void Collect(SceneObject o, UIRoot root, int first, int count)
     {
         if (!o.ActiveInHierarchy) return;
-        var components = o.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is UIPanel { IsDestroyed: false } p && _seen.Add(p)) _panels.Add((p, root));
-        var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) CollectPanels(children[i].SceneObject, root);
-    }
-
-    private void Collect(SceneObject o, UIPanel panel, bool isPanel)
-    {
-        if (!o.ActiveInHierarchy) return;
-        if (!isPanel && o.GetComponent<UIPanel>() != null) return;
         // Indexed loops: the lists are exposed as interfaces, whose enumerators would be boxed.
         var components = o.Components;
+        bool hasPanel = false;
+        int added = _panels.Count;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is UIWidget { Enabled: true, IsDestroyed: false } w) _widgets.Add((w, _widgets.Count));
+        {
+            if (components[i] is not UIPanel { IsDestroyed: false } p) continue;
+            hasPanel = true;
+            if (!_seen.Add(p)) continue;
+            int bucket = _panels.Count;
+            if (bucket == _buckets.Count) _buckets.Add(new());
+            _buckets[bucket].Clear();
+            _panels.Add((p, root, bucket));
+        }
+        if (hasPanel)
+        {
+            first = added;
+            count = _panels.Count - added;
+            // Panels already met under an earlier root: their widgets are taken.
+            if (count == 0) return;
+        }
+        if (count > 0)
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not UIWidget { Enabled: true, IsDestroyed: false } w) continue;
+                for (int k = first; k < first + count; k++)
+                {
+                    var widgets = _buckets[_panels[k].Bucket];
+                    widgets.Add((w, widgets.Count));
+                }
+            }
+        }
         var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, panel, false);
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, root, first, count);
     }
 
     /// <summary>Sets the clip of a panel and those above it; false when nothing of it can show.</summary>
