@@ -52,7 +52,7 @@ public static class Launcher
         GameSettings.Current = GameSettings.Load(dataDir);
         if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
 
-        EmbeddedServer? server = StartEmbeddedServer(dataDir);
+        Task<EmbeddedServer>? server = StartEmbeddedServer(dataDir);
         using var audio = options.Headless ? null : new RaylibAudioDevice();
         if (audio != null) Services.Audio = audio;
 
@@ -66,6 +66,9 @@ public static class Launcher
             else
             {
                 var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+                // The pictures are painted on worker threads from here on; the tables some of them read are loaded first.
+                _ = EnemyTable.GetInstance().GetRows();
+                _ = DragonTable.GetInstance().GetRows();
                 RaylibUI.Install(host);
                 bridge.Clipboard = host.SetClipboardText;
                 host.Run(world);
@@ -74,22 +77,28 @@ public static class Launcher
         finally
         {
             Services.Store.Save();
-            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (server != null && server.Wait(TimeSpan.FromSeconds(30)) && server.IsCompletedSuccessfully)
+                server.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
         return 0;
     }
 
-    /// <summary>With no server address configured, the game runs its own server on a free loopback port.</summary>
-    private static EmbeddedServer? StartEmbeddedServer(string dataDir)
+    /// <summary>
+    /// With no server address configured, the game runs its own server on a free loopback port. It starts
+    /// alongside the first frames: the port listens at once, and requests wait for the server.
+    /// </summary>
+    private static Task<EmbeddedServer>? StartEmbeddedServer(string dataDir)
     {
         if (!string.IsNullOrEmpty(GameSettings.Current.ServerUrl)) return null;
         try
         {
-            var server = EmbeddedServer.StartAsync(Path.Combine(dataDir, "server.db"), GameSettings.Current.ValueKey).GetAwaiter().GetResult();
-            GameSettings.Current.ServerUrl = server.BaseUrl;
-            return server;
+            var (url, started) = EmbeddedServer.StartInBackground(Path.Combine(dataDir, "server.db"), GameSettings.Current.ValueKey);
+            GameSettings.Current.ServerUrl = url;
+            started.ContinueWith(t => Log.Warning($"the embedded game server did not start ({t.Exception?.GetBaseException().GetType().Name}: {t.Exception?.GetBaseException().Message}); playing offline"),
+                TaskContinuationOptions.OnlyOnFaulted);
+            return started;
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException or UnauthorizedAccessException)
+        catch (System.Net.Sockets.SocketException e)
         {
             Log.Warning($"the embedded game server did not start ({e.GetType().Name}: {e.Message}); playing offline");
             return null;

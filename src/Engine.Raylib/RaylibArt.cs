@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 
 namespace Emberhollow.Engine.Raylib;
@@ -6,7 +7,10 @@ namespace Emberhollow.Engine.Raylib;
 /// The procedural pictures on the GPU: each sprite is painted once (on first use) into an atlas page
 /// with its edge pixels repeated into a margin, so filtering never picks up a neighbour; each texture
 /// gets a repeatable texture of its own. Pages live on the GPU only: a sprite goes up as its own
-/// rectangle of the page as soon as it is painted, from a reused buffer.
+/// rectangle of the page as soon as it is painted, from a reused buffer. After
+/// <see cref="StartPainting"/>, worker threads paint every picture ahead of its first use and
+/// <see cref="Pump"/> sends them up a few at a time; a big texture asked for before its painting is done
+/// shows a small picture of itself meanwhile.
 /// </summary>
 public sealed class RaylibArt : IDisposable
 {
@@ -24,48 +28,138 @@ public sealed class RaylibArt : IDisposable
     private readonly Dictionary<string, (ArtPiece Piece, Texture2D Texture)> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<uint, int> _pageByTexture = new();
 
-    /// <summary>Where a sprite is, painting it first when needed.</summary>
-    public UITextureRegion Sprite(ArtPiece piece)
+    /// <summary>A picture painted by a worker: straight-alpha bytes, top row first.</summary>
+    private sealed record Painted(byte[] Rgba, int Width, int Height);
+
+    /// <summary>Textures of more pixels than this show a small picture while their painting is not done.</summary>
+    public const int StandInPixels = 256 * 256;
+    private const float StandInScale = 1f / 8f;
+    private readonly ConcurrentDictionary<ArtPiece, Painted> _painted = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentQueue<ArtPiece> _toPaint = new();
+    private readonly HashSet<ArtPiece> _standIns = new(ReferenceEqualityComparer.Instance);
+    private int _painting;
+    private bool _started, _collected;
+
+    /// <summary>Pictures still being painted ahead.</summary>
+    public bool PaintingAhead => Volatile.Read(ref _painting) > 0 || !_painted.IsEmpty;
+
+    /// <summary>
+    /// Starts worker threads that paint every registered picture (textures first) ahead of its use,
+    /// so no frame has to paint one.
+    /// </summary>
+    public void StartPainting(int threads)
     {
-        if (_sprites.TryGetValue(piece.Name, out var s) && ReferenceEquals(s.Piece, piece)) return s.Region;
-        using var canvas = piece.Paint();
-        int w = canvas.PixelWidth, h = canvas.PixelHeight;
-        var rgba = PaintBuffers.Bytes(w * h * 4);
+        foreach (var name in ArtLibrary.TextureNames)
+            if (ArtLibrary.TryGetTexture(name, out var t)) _toPaint.Enqueue(t);
+        foreach (var name in ArtLibrary.SpriteNames)
+            if (ArtLibrary.TryGetSprite(name, out var s) && !_sprites.ContainsKey(name)) _toPaint.Enqueue(s);
+        threads = Math.Max(1, threads);
+        _started = true;
+        _painting = threads;
+        for (int i = 0; i < threads; i++)
+            new Thread(PaintAhead) { IsBackground = true, Name = "paint " + i, Priority = ThreadPriority.BelowNormal }.Start();
+    }
+
+    private void PaintAhead()
+    {
         try
         {
-            canvas.ToRgba(rgba);
-            var (page, x, y) = Allocate(w + Margin * 2, h + Margin * 2);
-            Blit(page, x, y, rgba, w, h);
-            float inv = 1f / PageSize;
-            var region = new UITextureRegion((int)page.Texture.Id, (x + Margin) * inv, (y + Margin) * inv, (x + Margin + w) * inv, (y + Margin + h) * inv);
-            _sprites[piece.Name] = (piece, _pages.IndexOf(page), region);
-            return region;
+            while (_toPaint.TryDequeue(out var piece))
+            {
+                using var canvas = piece.Paint();
+                var rgba = new byte[canvas.PixelWidth * canvas.PixelHeight * 4];
+                canvas.ToRgba(rgba);
+                _painted[piece] = new Painted(rgba, canvas.PixelWidth, canvas.PixelHeight);
+            }
         }
         finally
         {
-            PaintBuffers.Return(rgba);
+            PaintBuffers.Release();
+            Interlocked.Decrement(ref _painting);
         }
+    }
+
+    /// <summary>
+    /// Sends pictures painted ahead to the GPU for up to that many milliseconds (at least one); once all
+    /// are up, the painting's memory is given back at once.
+    /// </summary>
+    public void Pump(double milliseconds)
+    {
+        if (!_started || _collected) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var piece in _painted.Keys)
+        {
+            if (piece.IsTexture || _standIns.Contains(piece)) Texture(piece);
+            else Sprite(piece);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= milliseconds) return;
+        }
+        if (!PaintingAhead)
+        {
+            _collected = true;
+            // The painting left tens of megabytes of large buffers behind: hand them back in one go.
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }
+    }
+
+    /// <summary>A picture's bytes: painted ahead when a worker has done it, else painted now (and the worker's copy dropped).</summary>
+    private Painted PaintNow(ArtPiece piece)
+    {
+        if (_painted.TryRemove(piece, out var done)) return done;
+        using var canvas = piece.Paint();
+        var rgba = new byte[canvas.PixelWidth * canvas.PixelHeight * 4];
+        canvas.ToRgba(rgba);
+        return new Painted(rgba, canvas.PixelWidth, canvas.PixelHeight);
+    }
+
+    /// <summary>Where a sprite is, painting it first when needed.</summary>
+    public UITextureRegion Sprite(ArtPiece piece)
+    {
+        if (_sprites.TryGetValue(piece.Name, out var s) && ReferenceEquals(s.Piece, piece))
+        {
+            _painted.TryRemove(piece, out _);
+            return s.Region;
+        }
+        var (rgba, w, h) = PaintNow(piece);
+        var (page, x, y) = Allocate(w + Margin * 2, h + Margin * 2);
+        Blit(page, x, y, rgba, w, h);
+        float inv = 1f / PageSize;
+        var region = new UITextureRegion((int)page.Texture.Id, (x + Margin) * inv, (y + Margin) * inv, (x + Margin + w) * inv, (y + Margin + h) * inv);
+        _sprites[piece.Name] = (piece, _pages.IndexOf(page), region);
+        return region;
     }
 
     /// <summary>A texture of its own for a texture (or sprite) picture, painted once.</summary>
     public Texture2D Texture(ArtPiece piece)
     {
-        if (_textures.TryGetValue(piece.Name, out var t) && ReferenceEquals(t.Piece, piece)) return t.Texture;
+        bool known = _textures.TryGetValue(piece.Name, out var t) && ReferenceEquals(t.Piece, piece);
+        if (known && !_standIns.Contains(piece))
+        {
+            _painted.TryRemove(piece, out _);
+            return t.Texture;
+        }
+        Painted picture;
+        bool standIn = false;
+        if (_painted.TryRemove(piece, out var done)) picture = done;
+        else if (known && Volatile.Read(ref _painting) > 0) return t.Texture; // the small picture, until the painting is done
+        else if (Volatile.Read(ref _painting) > 0 && piece.Width * piece.Height * piece.Resolution * piece.Resolution > StandInPixels)
+        {
+            // Not painted yet: a small picture of it now (a few milliseconds), the real one when it is done.
+            using var canvas = piece.Paint(piece.Resolution * StandInScale);
+            var small = new byte[canvas.PixelWidth * canvas.PixelHeight * 4];
+            canvas.ToRgba(small);
+            picture = new Painted(small, canvas.PixelWidth, canvas.PixelHeight);
+            standIn = true;
+            _toPaint.Enqueue(piece);
+        }
+        else picture = PaintNow(piece);
         if (t.Texture.Id != 0) Raylib_cs.Raylib.UnloadTexture(t.Texture);
-        using var canvas = piece.Paint();
-        var rgba = PaintBuffers.Bytes(canvas.PixelWidth * canvas.PixelHeight * 4);
-        try
-        {
-            canvas.ToRgba(rgba);
-            var tex = UploadTexture(rgba, canvas.PixelWidth, canvas.PixelHeight);
-            Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
-            _textures[piece.Name] = (piece, tex);
-            return tex;
-        }
-        finally
-        {
-            PaintBuffers.Return(rgba);
-        }
+        var tex = UploadTexture(picture.Rgba, picture.Width, picture.Height);
+        Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        _textures[piece.Name] = (piece, tex);
+        if (standIn) _standIns.Add(piece);
+        else _standIns.Remove(piece);
+        return tex;
     }
 
     /// <summary>The texture drawn for a name in the immediate-mode GUI, or null when no picture has that name.</summary>

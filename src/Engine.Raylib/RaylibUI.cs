@@ -28,8 +28,15 @@ public sealed class RaylibUI : IDrawLayer, IUITextureSource, IDisposable
         host.Gui.TextureSource = ui.Art.TextureByName;
         host.Gui.TextDrawer = ui.DrawGuiText;
         host.Closing += ui.Dispose;
+        // Every picture is painted on worker threads from now on, ahead of its first frame.
+        ui.Art.StartPainting(Math.Clamp(Environment.ProcessorCount - 2, 1, PaintThreads));
         return ui;
     }
+
+    /// <summary>Most worker threads that paint the pictures ahead.</summary>
+    public const int PaintThreads = 2;
+    /// <summary>Milliseconds a frame spends at most sending pictures painted ahead to the GPU.</summary>
+    public const double UploadBudgetMs = 4;
 
     /// <summary>Above the game's own layers.</summary>
     public int Order => 1000;
@@ -48,6 +55,7 @@ public sealed class RaylibUI : IDrawLayer, IUITextureSource, IDisposable
     public void Draw(World world)
     {
         Fonts.Refresh();
+        Art.Pump(UploadBudgetMs);
         _builder.Build(world, this, _list);
         Art.Flush();
         DrawList(_list);
