@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Emberhollow.Engine;
 
-namespace Emberhollow.Bench.Battle;
+namespace Emberhollow.Bench.Lobby;
 
 /// <summary>One headless frame of the lobby (update plus the frame's UI draw list) with fourteen dragons wandering over the field.</summary>
 [ShortRunJob]
