@@ -33,6 +33,8 @@ public sealed class RaylibArt : IDisposable
 
     /// <summary>Textures of more pixels than this show a small picture while their painting is not done.</summary>
     public const int StandInPixels = 256 * 256;
+    /// <summary>The largest work buffer a painting worker keeps for its next picture.</summary>
+    public const int PaintAheadBufferBytes = 64 << 20;
     private const float StandInScale = 1f / 8f;
     private readonly ConcurrentDictionary<ArtPiece, Painted> _painted = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<ArtPiece> _toPaint = new();
@@ -62,6 +64,8 @@ public sealed class RaylibArt : IDisposable
 
     private void PaintAhead()
     {
+        // The worker reuses even the big buffers from one picture to the next; they go when it ends.
+        PaintBuffers.KeepUpTo(PaintAheadBufferBytes);
         try
         {
             while (_toPaint.TryDequeue(out var piece))
@@ -96,9 +100,8 @@ public sealed class RaylibArt : IDisposable
         if (!PaintingAhead)
         {
             _collected = true;
-            // The painting left tens of megabytes of large buffers behind: hand them back in one go.
-            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
+            // The painting left tens of megabytes of large buffers behind: give them back to the system in one go.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 

@@ -9,9 +9,16 @@ namespace Emberhollow.Engine;
 public static class PaintBuffers
 {
     private const int Kept = 3;
-    /// <summary>The largest buffer kept, in bytes.</summary>
+    /// <summary>The largest buffer kept, in bytes, unless the thread keeps more.</summary>
     public const int KeptBytes = 1 << 20;
     [ThreadStatic] private static float[]?[]? _floats;
+    [ThreadStatic] private static int _keptBytes;
+
+    /// <summary>
+    /// Keeps buffers up to that many bytes on this thread (a thread that paints many pictures in a row
+    /// and calls <see cref="Release"/> at its end).
+    /// </summary>
+    public static void KeepUpTo(int bytes) => _keptBytes = bytes;
     [ThreadStatic] private static byte[]?[]? _bytes;
 
     /// <summary>A float array of at least that length, its first <paramref name="length"/> entries zero.</summary>
@@ -29,6 +36,7 @@ public static class PaintBuffers
     {
         _floats = null;
         _bytes = null;
+        _keptBytes = 0;
     }
 
     private static T[] Take<T>(T[]?[] kept, int length)
@@ -45,7 +53,7 @@ public static class PaintBuffers
 
     private static void Give<T>(T[]?[] kept, T[] array)
     {
-        if (array.Length == 0 || (long)array.Length * System.Runtime.CompilerServices.Unsafe.SizeOf<T>() > KeptBytes) return;
+        if (array.Length == 0 || (long)array.Length * System.Runtime.CompilerServices.Unsafe.SizeOf<T>() > Math.Max(KeptBytes, _keptBytes)) return;
         int smallest = 0;
         for (int i = 0; i < kept.Length; i++)
         {
