@@ -58,6 +58,8 @@ public static class Launcher
 
         var world = new World();
         GameBoot.Register(world);
+        // The sounds and the music the first scenes take are made on a worker meanwhile, not on their frames.
+        new Thread(() => { foreach (var name in AudioClips.Names) AudioClips.Get(name); }) { IsBackground = true, Name = "sounds", Priority = ThreadPriority.BelowNormal }.Start();
         world.Scenes.LoadNow(GameBoot.FirstScene);
 
         try
