@@ -26,7 +26,7 @@ public class ServerRequestBenchmarks
         }
     }
 
-    [Params(1, 8, 32)]
+    [Params(1, 8, 32, 64)]
     public int Clients { get; set; }
 
     private EmbeddedServer _server = null!;

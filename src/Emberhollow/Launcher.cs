@@ -71,12 +71,14 @@ public static class Launcher
         }
         if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
 
-        EmbeddedServer? server = StartEmbeddedServer(dataDir);
+        Task<EmbeddedServer>? server = StartEmbeddedServer(dataDir);
         using var audio = options.Headless ? null : new RaylibAudioDevice();
         if (audio != null) Services.Audio = audio;
 
         var world = new World();
         GameBoot.Register(world);
+        // The sounds and the music the first scenes take are made on a worker meanwhile, not on their frames.
+        new Thread(() => { foreach (var name in AudioClips.Names) AudioClips.Get(name); }) { IsBackground = true, Name = "sounds", Priority = ThreadPriority.BelowNormal }.Start();
         world.Scenes.LoadNow(GameBoot.FirstScene);
 
         try
@@ -85,6 +87,9 @@ public static class Launcher
             else
             {
                 var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+                // The pictures are painted on worker threads from here on; the tables some of them read are loaded first.
+                _ = EnemyTable.GetInstance().GetRows();
+                _ = DragonTable.GetInstance().GetRows();
                 RaylibUI.Install(host);
                 bridge.Clipboard = host.SetClipboardText;
                 signals.WhenRaised(host.RequestClose);
@@ -96,9 +101,22 @@ public static class Launcher
             // The quit path: the last save written and on disk, then the server stopped.
             Services.Store.Save();
             Services.Store.Flush();
-            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            StopEmbeddedServer(server);
         }
         return ExitCodes.Ok;
+    }
+
+    /// <summary>Stops the embedded server once its background start is over; a start that failed was logged then.</summary>
+    private static void StopEmbeddedServer(Task<EmbeddedServer>? server)
+    {
+        if (server == null) return;
+        try
+        {
+            if (server.Wait(TimeSpan.FromSeconds(5))) server.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        catch (AggregateException)
+        {
+        }
     }
 
     /// <summary>How a notice gives the time of the copy a save was restored from (local time).</summary>
@@ -151,17 +169,22 @@ public static class Launcher
         return bridge;
     }
 
-    /// <summary>With no server address configured, the game runs its own server on a free loopback port.</summary>
-    private static EmbeddedServer? StartEmbeddedServer(string dataDir)
+    /// <summary>
+    /// With no server address configured, the game runs its own server on a free loopback port. It starts
+    /// alongside the first frames: the port listens at once, and requests wait for the server.
+    /// </summary>
+    private static Task<EmbeddedServer>? StartEmbeddedServer(string dataDir)
     {
         if (!string.IsNullOrEmpty(GameSettings.Current.ServerUrl)) return null;
         try
         {
-            var server = EmbeddedServer.StartAsync(Path.Combine(dataDir, "server.db"), GameSettings.Current.ValueKey).GetAwaiter().GetResult();
-            GameSettings.Current.ServerUrl = server.BaseUrl;
-            return server;
+            var (url, started) = EmbeddedServer.StartInBackground(Path.Combine(dataDir, "server.db"), GameSettings.Current.ValueKey);
+            GameSettings.Current.ServerUrl = url;
+            started.ContinueWith(t => Log.Warning($"the embedded game server did not start ({t.Exception?.GetBaseException().GetType().Name}: {t.Exception?.GetBaseException().Message}); playing offline"),
+                TaskContinuationOptions.OnlyOnFaulted);
+            return started;
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException or UnauthorizedAccessException)
+        catch (System.Net.Sockets.SocketException e)
         {
             Log.Warning($"the embedded game server did not start ({e.GetType().Name}: {e.Message}); playing offline");
             return null;

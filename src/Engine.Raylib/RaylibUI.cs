@@ -13,6 +13,7 @@ public sealed class RaylibUI : IDrawLayer, IUITextureSource, IDisposable
     private readonly UIDrawListBuilder _builder = new();
     private readonly UIDrawList _list = new();
     private readonly TextLayout _guiLayout = new();
+    private readonly UIVertexStream _stream = new();
 
     public RaylibArt Art { get; } = new();
     public RaylibFonts Fonts { get; } = new();
@@ -27,8 +28,15 @@ public sealed class RaylibUI : IDrawLayer, IUITextureSource, IDisposable
         host.Gui.TextureSource = ui.Art.TextureByName;
         host.Gui.TextDrawer = ui.DrawGuiText;
         host.Closing += ui.Dispose;
+        // Every picture is painted on worker threads from now on, ahead of its first frame.
+        ui.Art.StartPainting(Math.Clamp(Environment.ProcessorCount - 2, 1, PaintThreads));
         return ui;
     }
+
+    /// <summary>Most worker threads that paint the pictures ahead.</summary>
+    public const int PaintThreads = 2;
+    /// <summary>Milliseconds a frame spends at most sending pictures painted ahead to the GPU.</summary>
+    public const double UploadBudgetMs = 4;
 
     /// <summary>Above the game's own layers.</summary>
     public int Order => 1000;
@@ -47,57 +55,39 @@ public sealed class RaylibUI : IDrawLayer, IUITextureSource, IDisposable
     public void Draw(World world)
     {
         Fonts.Refresh();
+        Art.Pump(UploadBudgetMs);
         _builder.Build(world, this, _list);
         Art.Flush();
         DrawList(_list);
     }
 
-    /// <summary>Draws a list's batches in order, each with its texture and scissor.</summary>
-    public static void DrawList(UIDrawList list)
+    /// <summary>
+    /// Draws a list's batches in order, each with its texture and scissor: the whole list goes to the
+    /// GPU as one vertex buffer upload, then one draw call per batch.
+    /// </summary>
+    public void DrawList(UIDrawList list)
     {
-        var verts = list.Vertices;
-        UIScissor? current = null;
-        // Mirrored and rotated widgets turn their triangles over: draw both faces.
+        // Whatever the batcher holds goes first, so the draw order stays.
         Rlgl.DrawRenderBatchActive();
+        if (list.Vertices.Count == 0) return;
+        // Mirrored and rotated widgets turn their triangles over: draw both faces.
         Rlgl.DisableBackfaceCulling();
+        _stream.Begin(list.Vertices);
+        UIScissor? current = null;
         foreach (var b in list.Batches)
         {
+            if (b.Count <= 0) continue;
             if (b.Scissor != current)
             {
                 if (current != null) Raylib_cs.Raylib.EndScissorMode();
                 if (b.Scissor is { } s) Raylib_cs.Raylib.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
                 current = b.Scissor;
             }
-            int end = b.Start + b.Count;
-            // Each triangle goes as a quad with its last corner twice: the quad path of the batcher
-            // is the one that keeps textures and vertex offsets straight.
-            for (int start = b.Start; start < end; start += 3000)
-            {
-                int stop = Math.Min(end, start + 3000);
-                Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
-                Rlgl.SetTexture((uint)b.Texture);
-                Rlgl.Begin(DrawMode.Quads);
-                for (int i = start; i + 2 < stop; i += 3)
-                {
-                    Vertex(verts[i]);
-                    Vertex(verts[i + 1]);
-                    Vertex(verts[i + 2]);
-                    Vertex(verts[i + 2]);
-                }
-                Rlgl.End();
-                Rlgl.SetTexture(0);
-            }
+            _stream.Draw(b.Texture, b.Start, b.Count);
         }
         if (current != null) Raylib_cs.Raylib.EndScissorMode();
-        Rlgl.DrawRenderBatchActive();
+        _stream.End();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    private static void Vertex(in UIVertex v)
-    {
-        Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
-        Rlgl.TexCoord2f(v.U, v.V);
-        Rlgl.Vertex2f(v.X, v.Y);
     }
 
     /// <summary>
@@ -141,6 +131,7 @@ public sealed class RaylibUI : IDrawLayer, IUITextureSource, IDisposable
 
     public void Dispose()
     {
+        _stream.Dispose();
         Fonts.Dispose();
         Art.Dispose();
     }

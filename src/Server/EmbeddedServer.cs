@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -35,7 +36,45 @@ public sealed class EmbeddedServer : IAsyncDisposable
     public static Task<EmbeddedServer> StartAsync(string databasePath, string keyText, int port = 0)
         => StartAsync(new ServerSettings { DatabasePath = databasePath, KeyText = keyText, Port = port, MoveDamagedDatabaseAside = true });
 
-    public static async Task<EmbeddedServer> StartAsync(ServerSettings settings, ISavePayloadCheck? payloads = null)
+    /// <summary>
+    /// Starts on a free loopback port in the background. The port is bound and listening before this
+    /// returns, so the address is known at once and requests sent meanwhile wait in the socket's queue
+    /// until the server takes them; should the start fail, the socket is closed (requests are refused).
+    /// </summary>
+    public static (string BaseUrl, Task<EmbeddedServer> Started) StartInBackground(string databasePath, string keyText)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            socket.Listen(512);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+        int port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        var settings = new ServerSettings { DatabasePath = databasePath, KeyText = keyText, Port = port, MoveDamagedDatabaseAside = true };
+        var started = Task.Run(async () =>
+        {
+            try
+            {
+                return await StartAsync(settings, null, socket);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        });
+        return ($"http://127.0.0.1:{port}/", started);
+    }
+
+    public static Task<EmbeddedServer> StartAsync(ServerSettings settings, ISavePayloadCheck? payloads = null)
+        => StartAsync(settings, payloads, null);
+
+    private static async Task<EmbeddedServer> StartAsync(ServerSettings settings, ISavePayloadCheck? payloads, Socket? listening)
     {
         if (string.IsNullOrEmpty(settings.KeyText)) throw new ArgumentException("key text must not be empty", nameof(settings));
         var address = IPAddress.Parse(settings.Address);
@@ -64,7 +103,8 @@ public sealed class EmbeddedServer : IAsyncDisposable
             // Bodies up to four times the message limit are drained and answered 413; longer ones are cut off.
             k.Limits.MaxRequestBodySize = 4L * settings.MaxBodyBytes;
             k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
-            k.Listen(address, settings.Port);
+            if (listening != null) k.ListenHandle((ulong)listening.Handle);
+            else k.Listen(address, settings.Port);
         });
 
         var app = builder.Build();
@@ -75,6 +115,12 @@ public sealed class EmbeddedServer : IAsyncDisposable
         app.MapPost("/mailget", ctx => endpoint.HandleAsync(ctx, handlers.MailGet));
 
         await app.StartAsync();
+        if (listening != null)
+        {
+            // The server owns the descriptor now; this socket object must never close it.
+            listening.SafeHandle.SetHandleAsInvalid();
+            return new EmbeddedServer(app, $"http://127.0.0.1:{settings.Port}/", database);
+        }
         var addresses = app.Services.GetService(typeof(IServer)) is IServer server
             ? server.Features.Get<IServerAddressesFeature>()?.Addresses
             : null;

@@ -177,43 +177,111 @@ public sealed class GameDatabase
         }
     }
 
-    /// <summary>Stores a save and keeps only the newest <paramref name="keep"/>; returns once committed.</summary>
-    public async Task SaveAsync(string playerId, long playCount, string gameData, DateTime now, int keep)
+    /// <summary>A save waiting for the disk, answered once the transaction that holds it is committed.</summary>
+    private sealed record PendingSave(string Key, long PlayCount, string GameData, DateTime Now, int Keep)
     {
-        string key = PlayerKey(playerId);
-        await _writeGate.WaitAsync();
-        try
+        public readonly TaskCompletionSource Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>Most saves one transaction takes.</summary>
+    public const int MaxSavesPerCommit = 256;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<PendingSave> _pendingSaves = new();
+    private int _saveWriterRunning;
+
+    /// <summary>
+    /// Stores a save and keeps only the newest <paramref name="keep"/>; returns once committed. Saves that
+    /// arrive while one is being written wait together and go into the disk as one transaction (one sync);
+    /// each is answered only after that commit.
+    /// </summary>
+    public Task SaveAsync(string playerId, long playCount, string gameData, DateTime now, int keep)
+    {
+        var save = new PendingSave(PlayerKey(playerId), playCount, gameData, now, keep);
+        _pendingSaves.Enqueue(save);
+        if (Interlocked.CompareExchange(ref _saveWriterRunning, 1, 0) == 0) _ = Task.Run(WriteSavesAsync);
+        return save.Done.Task;
+    }
+
+    /// <summary>The one writer of saves: takes what is waiting, commits it, answers it, until nothing waits.</summary>
+    private async Task WriteSavesAsync()
+    {
+        var batch = new List<PendingSave>(MaxSavesPerCommit);
+        while (true)
         {
-            using var c = Open();
-            using var t = c.BeginTransaction();
-            EnsurePlayer(c, t, key, now);
-            using (var cmd = c.CreateCommand())
+            while (batch.Count < MaxSavesPerCommit && _pendingSaves.TryDequeue(out var s)) batch.Add(s);
+            if (batch.Count == 0)
             {
-                cmd.Transaction = t;
-                cmd.CommandText = "INSERT INTO saves (player_key, play_count, game_data, saved_utc) VALUES ($k, $n, $d, $now)";
-                cmd.Parameters.AddWithValue("$k", key);
-                cmd.Parameters.AddWithValue("$n", playCount);
-                cmd.Parameters.AddWithValue("$d", gameData);
-                cmd.Parameters.AddWithValue("$now", Iso(now));
-                cmd.ExecuteNonQuery();
+                Volatile.Write(ref _saveWriterRunning, 0);
+                // A save queued after the last look but before the flag was cleared still needs a writer.
+                if (_pendingSaves.IsEmpty || Interlocked.CompareExchange(ref _saveWriterRunning, 1, 0) != 0) return;
+                continue;
             }
-            using (var cmd = c.CreateCommand())
+            await _writeGate.WaitAsync();
+            try
             {
-                cmd.Transaction = t;
-                cmd.CommandText = """
-                    DELETE FROM saves WHERE player_key = $k AND seq NOT IN
-                        (SELECT seq FROM saves WHERE player_key = $k ORDER BY seq DESC LIMIT $keep)
-                    """;
-                cmd.Parameters.AddWithValue("$k", key);
-                cmd.Parameters.AddWithValue("$keep", Math.Max(1, keep));
-                cmd.ExecuteNonQuery();
+                try
+                {
+                    Commit(batch);
+                    foreach (var s in batch) s.Done.TrySetResult();
+                }
+                catch (Exception) when (batch.Count > 1)
+                {
+                    // One bad save must not sink the others: each goes again on its own.
+                    foreach (var s in batch)
+                    {
+                        try
+                        {
+                            Commit([s]);
+                            s.Done.TrySetResult();
+                        }
+                        catch (Exception e) { s.Done.TrySetException(e); }
+                    }
+                }
+                catch (Exception e)
+                {
+                    foreach (var s in batch) s.Done.TrySetException(e);
+                }
             }
-            t.Commit();
+            finally
+            {
+                _writeGate.Release();
+            }
+            batch.Clear();
         }
-        finally
+    }
+
+    /// <summary>Writes saves in order in one transaction, each followed by the pruning of its player's old saves.</summary>
+    private void Commit(List<PendingSave> saves)
+    {
+        using var c = Open();
+        using var t = c.BeginTransaction();
+        using var insert = c.CreateCommand();
+        insert.Transaction = t;
+        insert.CommandText = "INSERT INTO saves (player_key, play_count, game_data, saved_utc) VALUES ($k, $n, $d, $now)";
+        var ik = insert.Parameters.Add("$k", SqliteType.Text);
+        var @in = insert.Parameters.Add("$n", SqliteType.Integer);
+        var id = insert.Parameters.Add("$d", SqliteType.Text);
+        var inow = insert.Parameters.Add("$now", SqliteType.Text);
+        using var prune = c.CreateCommand();
+        prune.Transaction = t;
+        prune.CommandText = """
+            DELETE FROM saves WHERE player_key = $k AND seq NOT IN
+                (SELECT seq FROM saves WHERE player_key = $k ORDER BY seq DESC LIMIT $keep)
+            """;
+        var pk = prune.Parameters.Add("$k", SqliteType.Text);
+        var pkeep = prune.Parameters.Add("$keep", SqliteType.Integer);
+        foreach (var s in saves)
         {
-            _writeGate.Release();
+            EnsurePlayer(c, t, s.Key, s.Now);
+            ik.Value = s.Key;
+            @in.Value = s.PlayCount;
+            id.Value = s.GameData;
+            inow.Value = Iso(s.Now);
+            insert.ExecuteNonQuery();
+            pk.Value = s.Key;
+            pkeep.Value = Math.Max(1, s.Keep);
+            prune.ExecuteNonQuery();
         }
+        t.Commit();
     }
 
     /// <summary>The newest save's payload, or null.</summary>

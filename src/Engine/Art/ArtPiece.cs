@@ -28,9 +28,12 @@ public sealed class ArtPiece
     public float Resolution { get; }
 
     /// <summary>Paints the piece into a new canvas.</summary>
-    public PixelCanvas Paint()
+    public PixelCanvas Paint() => Paint(Resolution);
+
+    /// <summary>Paints the piece into a new canvas at another resolution (pixels per design pixel).</summary>
+    public PixelCanvas Paint(float resolution)
     {
-        var canvas = new PixelCanvas(Width, Height, Resolution);
+        var canvas = new PixelCanvas(Width, Height, resolution);
         try
         {
             Painter(canvas);

@@ -5,10 +5,11 @@ namespace Emberhollow.Engine;
 /// sum along each row gives every pixel's exact coverage. Overlapping contours of one direction add
 /// up (clamped to full), contours drawn the other way round cut holes.
 /// </summary>
-internal sealed class CoverageRasterizer
+internal sealed class CoverageRasterizer : IDisposable
 {
-    private readonly int _w, _h, _stride;
-    private readonly float[] _acc;
+    private readonly int _w, _h, _stride, _length;
+    // From the paint buffers: only the first _length entries are this raster's.
+    private float[] _acc;
     private int _minY, _maxY;
 
     public CoverageRasterizer(int width, int height)
@@ -16,13 +17,22 @@ internal sealed class CoverageRasterizer
         _w = width;
         _h = height;
         _stride = width + 2;
-        _acc = new float[_stride * (height + 1)];
+        _length = _stride * (height + 1);
+        _acc = PaintBuffers.Floats(_length);
         Clear();
+    }
+
+    /// <summary>Gives the buffer back to the pool; the raster is unusable afterwards.</summary>
+    public void Dispose()
+    {
+        var acc = _acc;
+        _acc = [];
+        if (acc.Length > 0) PaintBuffers.Return(acc);
     }
 
     public void Clear()
     {
-        Array.Clear(_acc);
+        Array.Clear(_acc, 0, _length);
         _minY = int.MaxValue;
         _maxY = -1;
     }

@@ -5,9 +5,11 @@ namespace Emberhollow.Engine;
 /// blended source-over. <see cref="ToRgba"/> gives straight-alpha bytes, rows from the top, with the
 /// colour of transparent pixels bled from their neighbours so filtered edges do not darken.
 /// </summary>
-public sealed class PixelCanvas : ICanvas
+public sealed class PixelCanvas : ICanvas, IDisposable
 {
-    private readonly float[] _px; // premultiplied RGBA
+    // Premultiplied RGBA, from the paint buffers (handed back by Dispose); the first _length entries are ours.
+    private float[] _px;
+    private readonly int _length;
     private readonly CoverageRasterizer _raster;
     private readonly Stack<Affine> _saved = new();
     private Affine _m = Affine.Identity;
@@ -23,7 +25,9 @@ public sealed class PixelCanvas : ICanvas
         _scale = resolution <= 0 ? 1f : resolution;
         PixelWidth = Math.Max(1, (int)MathF.Ceiling(width * _scale));
         PixelHeight = Math.Max(1, (int)MathF.Ceiling(height * _scale));
-        _px = new float[PixelWidth * PixelHeight * 4];
+        _length = PixelWidth * PixelHeight * 4;
+        _px = PaintBuffers.Floats(_length);
+        Array.Clear(_px, 0, _length);
         _raster = new CoverageRasterizer(PixelWidth, PixelHeight);
         _m = Affine.Scaling(_scale, _scale);
     }
@@ -159,11 +163,29 @@ public sealed class PixelCanvas : ICanvas
         return a <= 0 ? Color.Clear : new Color(_px[i] / a, _px[i + 1] / a, _px[i + 2] / a, a);
     }
 
+    /// <summary>Gives the pixel buffers back to the paint buffers; the canvas is unusable afterwards.</summary>
+    public void Dispose()
+    {
+        var px = _px;
+        _px = [];
+        if (px.Length > 0) PaintBuffers.Return(px);
+        _raster.Dispose();
+    }
+
     /// <summary>Straight-alpha RGBA bytes, top row first.</summary>
     public byte[] ToRgba()
     {
+        var bytes = new byte[PixelWidth * PixelHeight * 4];
+        ToRgba(bytes);
+        return bytes;
+    }
+
+    /// <summary>Straight-alpha RGBA bytes, top row first, into the first PixelWidth * PixelHeight * 4 bytes of a buffer.</summary>
+    public void ToRgba(byte[] bytes)
+    {
         int w = PixelWidth, h = PixelHeight;
-        var bytes = new byte[w * h * 4];
+        if (bytes.Length < w * h * 4) throw new ArgumentException("the buffer is too small", nameof(bytes));
+        Array.Clear(bytes, 0, w * h * 4);
         for (int i = 0; i < w * h; i++)
         {
             float a = _px[i * 4 + 3];
@@ -174,7 +196,6 @@ public sealed class PixelCanvas : ICanvas
             bytes[i * 4 + 3] = ToByte(a);
         }
         Bleed(bytes, w, h);
-        return bytes;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -182,7 +203,21 @@ public sealed class PixelCanvas : ICanvas
     /// <summary>Gives fully transparent pixels the average colour of their visible neighbours.</summary>
     private static void Bleed(byte[] px, int w, int h)
     {
-        var src = (byte[])px.Clone();
+        int n4 = w * h * 4;
+        var src = PaintBuffers.Bytes(n4);
+        try
+        {
+            Array.Copy(px, src, n4);
+            Bleed(px, src, w, h);
+        }
+        finally
+        {
+            PaintBuffers.Return(src);
+        }
+    }
+
+    private static void Bleed(byte[] px, byte[] src, int w, int h)
+    {
         for (int y = 0; y < h; y++)
         for (int x = 0; x < w; x++)
         {

@@ -8,6 +8,7 @@ public static class Gui
 {
     private static List<GuiCommand> _recording = new();
     private static List<GuiCommand> _last = new();
+    private static List<GuiCommand>? _spare;
 
     public static Color Color { get; set; } = Color.White;
     public static bool InPass { get; private set; }
@@ -32,7 +33,11 @@ public static class Gui
 
     internal static void BeginPass()
     {
-        _recording = new List<GuiCommand>(_last.Count);
+        // Two lists in turn: the one recorded now and the one of the last pass.
+        var next = _spare ?? new List<GuiCommand>(_last.Count);
+        _spare = null;
+        next.Clear();
+        _recording = next;
         Color = Color.White;
         InPass = true;
     }
@@ -40,6 +45,7 @@ public static class Gui
     internal static void EndPass()
     {
         InPass = false;
+        _spare = _last;
         _last = _recording;
     }
 

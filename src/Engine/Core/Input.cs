@@ -10,6 +10,7 @@ public static class Input
     private static readonly object Gate = new();
     private static readonly List<(bool Down, Vector2 Position)> PendingPointer = new();
     private static readonly List<(Key Key, bool Down)> PendingKeys = new();
+    private static readonly List<(Key, bool)> Deferred = new();
     private static Vector2? _pendingMove;
     private static readonly HashSet<Key> Held = new();
     private static readonly HashSet<Key> Pressed = new();
@@ -87,7 +88,8 @@ public static class Input
             }
             Pressed.Clear();
             Released.Clear();
-            var deferred = new List<(Key, bool)>();
+            var deferred = Deferred;
+            deferred.Clear();
             foreach (var (key, down) in PendingKeys)
             {
                 if (Pressed.Contains(key) || Released.Contains(key)) { deferred.Add((key, down)); continue; }

@@ -111,7 +111,8 @@ public sealed class RoutineRunner
         _routines.RemoveAll(r => r.IsDone);
     }
 
-    internal void ResumeFrame() => Resume(Ready);
+    private Func<Routine, bool>? _ready;
+    internal void ResumeFrame() => Resume(_ready ??= Ready);
     internal void ResumeEndOfFrame() => Resume(r => r.Wait is WaitForEndOfFrame);
     internal void ResumeFixed() => Resume(r => r.Wait is WaitForFixedUpdate && r.LastStepFrame <= Time.FrameCount);
 }

@@ -292,7 +292,8 @@ public sealed class World
             Time.InFixedStep = true;
             Time.DeltaTime = Time.FixedDeltaTime;
             ForEachScript(static s => s.FixedUpdate(), "FixedUpdate");
-            foreach (var f in _fixedSystems.ToArray()) f.OnFixedStep(this, Time.FixedDeltaTime);
+            // Systems are only ever appended: the first n are the ones present now.
+            for (int i = 0, n = _fixedSystems.Count; i < n; i++) _fixedSystems[i].OnFixedStep(this, Time.FixedDeltaTime);
             Routines.ResumeFixed();
             Time.DeltaTime = frameDelta;
             Time.InFixedStep = false;
@@ -302,7 +303,7 @@ public sealed class World
         ForEachScript(static s => s.Update(), "Update");
         Timers.Tick(Time.DeltaTime);
         Routines.ResumeFrame();
-        foreach (var f in _frameSystems.ToArray()) f.OnFrame(this);
+        for (int i = 0, n = _frameSystems.Count; i < n; i++) _frameSystems[i].OnFrame(this);
         ForEachScript(static s => s.LateUpdate(), "LateUpdate");
 
         Gui.BeginPass();

@@ -62,11 +62,34 @@ internal sealed class UIDrawContext
     public void Quad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, in UITextureRegion region, Color color)
     {
         if (x1 <= x0 || y1 <= y0) return;
+        var p0 = ToScreen(x0, y0);
+        var p1 = ToScreen(x0, y1);
+        var p2 = ToScreen(x1, y1);
+        var p3 = ToScreen(x1, y0);
+        if (!HasClip && color.A > 0.001f)
+        {
+            // The common case without a clip region, straight to the list: as Emit would, without the polygon.
+            float minX = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), maxX = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
+            float minY = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)), maxY = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
+            if (maxX < 0 || maxY < 0 || minX > Screen.Width || minY > Screen.Height) { Culled = true; return; }
+            var batch = BatchFor(region);
+            float du = region.U1 - region.U0, dv = region.V1 - region.V0;
+            var a = new UIVertex(p0.X, p0.Y, region.U0 + u0 * du, region.V0 + v1 * dv, color);
+            var b = new UIVertex(p1.X, p1.Y, region.U0 + u0 * du, region.V0 + v0 * dv, color);
+            var c = new UIVertex(p2.X, p2.Y, region.U0 + u1 * du, region.V0 + v0 * dv, color);
+            var d = new UIVertex(p3.X, p3.Y, region.U0 + u1 * du, region.V0 + v1 * dv, color);
+            var verts = List.Vertices;
+            verts.Add(a); verts.Add(b); verts.Add(c);
+            verts.Add(a); verts.Add(c); verts.Add(d);
+            batch.Count = verts.Count - batch.Start;
+            Added = true;
+            return;
+        }
         _poly.Clear();
-        _poly.Add((ToScreen(x0, y0), new Vector2(u0, v1)));
-        _poly.Add((ToScreen(x0, y1), new Vector2(u0, v0)));
-        _poly.Add((ToScreen(x1, y1), new Vector2(u1, v0)));
-        _poly.Add((ToScreen(x1, y0), new Vector2(u1, v1)));
+        _poly.Add((p0, new Vector2(u0, v1)));
+        _poly.Add((p1, new Vector2(u0, v0)));
+        _poly.Add((p2, new Vector2(u1, v0)));
+        _poly.Add((p3, new Vector2(u1, v1)));
         Emit(region, color);
     }
 
@@ -117,6 +140,14 @@ internal sealed class UIDrawContext
     }
 
     private static readonly (int Axis, bool Min)[] SoftLines = { (0, true), (0, false), (1, true), (1, false) };
+    private readonly List<(Vector2 P, Vector2 T)>[] _inside = NewLists(), _outside = NewLists();
+
+    private static List<(Vector2 P, Vector2 T)>[] NewLists()
+    {
+        var lists = new List<(Vector2 P, Vector2 T)>[SoftLines.Length];
+        for (int i = 0; i < lists.Length; i++) lists[i] = new(16);
+        return lists;
+    }
 
     private void SplitAndEmit(List<(Vector2 P, Vector2 T)> poly, int line, in UITextureRegion region, Color color)
     {
@@ -133,8 +164,11 @@ internal sealed class UIDrawContext
             return;
         }
         float at = axis == 0 ? (min ? Clip.XMin + soft : Clip.XMax - soft) : (min ? Clip.YMin + soft : Clip.YMax - soft);
-        var inside = new List<(Vector2 P, Vector2 T)>(poly);
-        var outside = new List<(Vector2 P, Vector2 T)>(poly);
+        // One pair of lists per line: deeper lines use their own, so these stay intact.
+        var inside = _inside[line];
+        var outside = _outside[line];
+        inside.Clear(); inside.AddRange(poly);
+        outside.Clear(); outside.AddRange(poly);
         ClipHalf(inside, axis, at, true);
         ClipHalf(outside, axis, at, false);
         if (inside.Count >= 3) SplitAndEmit(inside, line + 1, region, color);
@@ -172,15 +206,18 @@ internal sealed class UIDrawContext
         return f;
     }
 
-    private void AddFan(List<(Vector2 P, Vector2 T)> poly, UITextureRegion r, Color color, bool fade)
+    /// <summary>The batch the next triangles of that texture go to: the last one, or a new one.</summary>
+    private UIDrawBatch BatchFor(in UITextureRegion r)
     {
         var batches = List.Batches;
         var last = batches.Count > 0 ? batches[^1] : null;
-        if (last == null || last.Texture != r.Texture || last.Scissor != Scissor)
-        {
-            last = new UIDrawBatch { Texture = r.Texture, Scissor = Scissor, Start = List.Vertices.Count };
-            batches.Add(last);
-        }
+        if (last == null || last.Texture != r.Texture || last.Scissor != Scissor) last = List.AddBatch(r.Texture, Scissor);
+        return last;
+    }
+
+    private void AddFan(List<(Vector2 P, Vector2 T)> poly, UITextureRegion r, Color color, bool fade)
+    {
+        var last = BatchFor(r);
         float du = r.U1 - r.U0, dv = r.V1 - r.V0;
         var verts = List.Vertices;
         for (int i = 1; i + 1 < poly.Count; i++)

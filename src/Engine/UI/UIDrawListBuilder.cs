@@ -7,11 +7,13 @@ namespace Emberhollow.Engine;
 public sealed class UIDrawListBuilder
 {
     private readonly UIDrawContext _ctx = new();
-    private readonly List<(UIPanel Panel, UIRoot Root)> _panels = new();
-    private readonly List<(UIWidget W, int Order)> _widgets = new();
+    private readonly List<UIRoot> _roots = new();
+    private readonly List<(UIPanel Panel, UIRoot Root, int Bucket)> _panels = new();
+    // The widgets of each panel, one list per panel of the frame, kept from frame to frame.
+    private readonly List<List<(UIWidget W, int Order, float Alpha)>> _buckets = new();
     private readonly HashSet<UIPanel> _seen = new();
-    private readonly Comparison<(UIPanel Panel, UIRoot Root)> _panelOrder = (x, y) => UIPanel.Compare(x.Panel, y.Panel);
-    private readonly Comparison<(UIWidget W, int Order)> _widgetOrder = (x, y) =>
+    private readonly Comparison<(UIPanel Panel, UIRoot Root, int Bucket)> _panelOrder = (x, y) => UIPanel.Compare(x.Panel, y.Panel);
+    private readonly Comparison<(UIWidget W, int Order, float Alpha)> _widgetOrder = (x, y) =>
     {
         int c = x.W.Depth.CompareTo(y.W.Depth);
         return c != 0 ? c : x.Order.CompareTo(y.Order);
@@ -25,20 +27,19 @@ public sealed class UIDrawListBuilder
         _ctx.Source = source;
         _panels.Clear();
         _seen.Clear();
-        foreach (var root in UIRoot.All(world))
-            foreach (var p in root.SceneObject.GetComponentsInChildren<UIPanel>())
-                if (_seen.Add(p)) _panels.Add((p, root));
+        // One walk of each root's active tree finds its panels and the widgets of each (down to the
+        // next panel, in hierarchy order); a panel under two roots belongs to the first.
+        UIRoot.CollectLive(world, _roots);
+        foreach (var root in _roots) Collect(root.SceneObject, root, 0, 0, AlphaAbove(root.Transform.Parent));
         _panels.Sort(_panelOrder);
 
-        foreach (var (panel, root) in _panels)
+        foreach (var (panel, root, bucket) in _panels)
         {
             if (!SetClip(panel, root)) continue;
-            _widgets.Clear();
-            Collect(panel.SceneObject, panel, true);
-            _widgets.Sort(_widgetOrder);
-            foreach (var (w, _) in _widgets)
+            var widgets = _buckets[bucket];
+            widgets.Sort(_widgetOrder);
+            foreach (var (w, _, alpha) in widgets)
             {
-                float alpha = w.FinalAlpha;
                 if (alpha <= 0.001f) continue;
                 _ctx.Begin(w, root, alpha);
                 w.Fill(_ctx);
@@ -49,17 +50,65 @@ public sealed class UIDrawListBuilder
         return list;
     }
 
-    private void Collect(SceneObject o, UIPanel panel, bool isPanel)
+    /// <summary>
+    /// Walks an active subtree: a live panel on an object starts its own widget lists (the panels
+    /// [first, first + count) of the frame take the widgets met until the next panel down). Each
+    /// widget's <see cref="UIWidget.FinalAlpha"/> is worked out on the way down: <paramref name="above"/>
+    /// is what the objects above this one multiply it by.
+    /// </summary>
+    private void Collect(SceneObject o, UIRoot root, int first, int count, float above)
     {
         if (!o.ActiveInHierarchy) return;
-        if (!isPanel && o.GetComponent<UIPanel>() != null) return;
         // Indexed loops: the lists are exposed as interfaces, whose enumerators would be boxed.
         var components = o.Components;
+        bool hasPanel = false;
+        int added = _panels.Count;
+        UIPanel? ownPanel = null;
+        UIWidget? ownWidget = null;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is UIWidget { Enabled: true, IsDestroyed: false } w) _widgets.Add((w, _widgets.Count));
+        {
+            if (ownWidget == null && components[i] is UIWidget { IsDestroyed: false } ow) ownWidget = ow;
+            if (components[i] is not UIPanel { IsDestroyed: false } p) continue;
+            ownPanel ??= p;
+            hasPanel = true;
+            if (!_seen.Add(p)) continue;
+            int bucket = _panels.Count;
+            if (bucket == _buckets.Count) _buckets.Add(new());
+            _buckets[bucket].Clear();
+            _panels.Add((p, root, bucket));
+        }
+        if (hasPanel)
+        {
+            first = added;
+            count = _panels.Count - added;
+            // Panels already met under an earlier root: their widgets are taken.
+            if (count == 0) return;
+        }
+        if (count > 0)
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not UIWidget { Enabled: true, IsDestroyed: false } w) continue;
+                float alpha = w.Color.A * above;
+                for (int k = first; k < first + count; k++)
+                {
+                    var widgets = _buckets[_panels[k].Bucket];
+                    widgets.Add((w, widgets.Count, alpha));
+                }
+            }
+        }
+        float below = Below(ownPanel, ownWidget, above);
         var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, panel, false);
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, root, first, count, below);
     }
+
+    /// <summary>What an object passes down to the alphas below it: its panel's alpha, else its widget's times what lies above.</summary>
+    private static float Below(UIPanel? panel, UIWidget? widget, float above)
+        => panel != null ? panel.FinalAlpha : widget != null ? widget.Color.A * above : above;
+
+    /// <summary>The factor an object and those above it give the widgets below (1 above the top).</summary>
+    private static float AlphaAbove(Transform? t)
+        => t == null ? 1f : Below(t.SceneObject.GetComponent<UIPanel>(), t.SceneObject.GetComponent<UIWidget>(), AlphaAbove(t.Parent));
 
     /// <summary>Sets the clip of a panel and those above it; false when nothing of it can show.</summary>
     private bool SetClip(UIPanel panel, UIRoot root)

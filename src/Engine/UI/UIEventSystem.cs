@@ -35,6 +35,8 @@ public sealed class UIEventSystem : IFrameSystem
     /// <summary>True while the current press has moved far enough to be a drag.</summary>
     public bool IsDragging => _dragging;
     public bool Enabled { get; set; } = true;
+    /// <summary>The roots of the world, in the order they were attached (kept by the roots themselves).</summary>
+    internal List<UIRoot> Roots { get; } = new();
 
     /// <summary>True when the pointer is over a touchable UI object (or a press on one is held).</summary>
     public bool PointerOverUI => Pressed != null || Hovered != null;
@@ -226,21 +228,41 @@ public sealed class UIEventSystem : IFrameSystem
         }
     }
 
+    [ThreadStatic] private static List<UIRoot>? _raycastRoots;
+    private static List<UIRoot> RaycastRoots => _raycastRoots ??= new();
+
     /// <summary>The topmost object with a live collider under a screen point, or null.</summary>
     public static SceneObject? Raycast(World world, Vector2 screen)
     {
         SceneObject? best = null;
         (int Panel, long PanelSerial, int Widget, long Serial) bestKey = default;
-        foreach (var col in world.FindAll<UIBoxCollider>())
+        // Only colliders under a root count: the roots' active trees are walked, without allocating
+        // (this runs every frame). The key orders every collider, so the walk's order does not matter.
+        var roots = RaycastRoots;
+        UIRoot.CollectLive(world, roots);
+        foreach (var r in roots) Walk(r.SceneObject);
+        roots.Clear();
+        return best;
+
+        void Walk(SceneObject o)
         {
-            if (!col.Enabled) continue;
+            if (o.IsDestroyed || !o.ActiveInHierarchy) return;
+            var components = o.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is UIBoxCollider { IsDestroyed: false, Enabled: true } col) Consider(col);
+            var children = o.Transform.Children;
+            for (int c = 0; c < children.Count; c++) Walk(children[c].SceneObject);
+        }
+
+        void Consider(UIBoxCollider col)
+        {
             var t = col.Transform;
             var root = UIRoot.Of(t);
-            if (root == null) continue;
+            if (root == null) return;
             var worldPoint = root.ScreenToWorld(screen);
-            if (!col.Contains(worldPoint)) continue;
+            if (!col.Contains(worldPoint)) return;
             var panel = UIPanel.Of(t);
-            if (panel != null && !panel.IsVisible(worldPoint)) continue;
+            if (panel != null && !panel.IsVisible(worldPoint)) return;
             var key = (panel?.Depth ?? int.MinValue, panel?.SceneObject.Serial ?? 0, WidgetDepth(col.SceneObject), col.SceneObject.Serial);
             if (best == null || key.CompareTo(bestKey) > 0)
             {
@@ -248,7 +270,6 @@ public sealed class UIEventSystem : IFrameSystem
                 bestKey = key;
             }
         }
-        return best;
     }
 
     /// <summary>The depth of the widget on an object, else the highest of the widgets below it.</summary>

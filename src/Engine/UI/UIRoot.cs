@@ -34,7 +34,12 @@ public sealed class UIRoot : Component
 
     protected internal override void OnAttached()
     {
-        SceneObject.World.GetSystem<UIEventSystem>();
+        SceneObject.World.GetSystem<UIEventSystem>().Roots.Add(this);
+    }
+
+    protected internal override void OnDetached()
+    {
+        if (SceneObject.World.HasSystem<UIEventSystem>()) SceneObject.World.GetSystem<UIEventSystem>().Roots.Remove(this);
     }
 
     /// <summary>A screen point (origin bottom left, y up) to a world point of the UI.</summary>
@@ -74,4 +79,25 @@ public sealed class UIRoot : Component
 
     /// <summary>Every live root of the world on an active object.</summary>
     public static List<UIRoot> All(World world) => world.FindAll<UIRoot>();
+
+    /// <summary>
+    /// The roots <see cref="All"/> finds, in its order (creation), into a list: taken from the roots the
+    /// world keeps, without walking its objects or allocating, for the per-frame passes.
+    /// </summary>
+    internal static void CollectLive(World world, List<UIRoot> into)
+    {
+        into.Clear();
+        if (!world.HasSystem<UIEventSystem>()) return;
+        var known = world.GetSystem<UIEventSystem>().Roots;
+        for (int i = 0; i < known.Count; i++)
+        {
+            var r = known[i];
+            var o = r.Owner;
+            if (r.IsDestroyed || o == null || o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            int j = into.Count;
+            into.Add(r);
+            for (; j > 0 && into[j - 1].SceneObject.Serial > o.Serial; j--) into[j] = into[j - 1];
+            into[j] = r;
+        }
+    }
 }

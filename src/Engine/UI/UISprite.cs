@@ -26,8 +26,27 @@ public sealed class UISprite : UIWidget, ISpriteTarget
         set => _fillAmount = Mathf.Clamp01(value);
     }
 
+    // The last look-up, kept while the name and the library stay the same.
+    private string? _artName;
+    private int _artVersion = -1;
+    private ArtPiece? _art;
+
     /// <summary>The picture drawn (the placeholder when the name has none).</summary>
-    public ArtPiece Art => ArtLibrary.SpriteOrPlaceholder(SpriteName);
+    public ArtPiece Art
+    {
+        get
+        {
+            string name = SpriteName;
+            int version = ArtLibrary.Version;
+            if (_art == null || !ReferenceEquals(name, _artName) || version != _artVersion)
+            {
+                _art = ArtLibrary.SpriteOrPlaceholder(name);
+                _artName = name;
+                _artVersion = version;
+            }
+            return _art;
+        }
+    }
     public bool HasArt => ArtLibrary.HasSprite(SpriteName);
 
     /// <summary>Sizes the widget to the sprite's own size (sliced sprites keep theirs).</summary>

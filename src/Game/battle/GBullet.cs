@@ -50,9 +50,11 @@ public sealed class GBullet : GObject
     {
         var field = battle;
         if (field == null) return;
-        foreach (var client in field.arrClient.ToArray())
+        // Indexed, no copy: the list changes only after the hit, and the walk ends there.
+        var clients = field.arrClient;
+        for (int i = 0; i < clients.Count; i++)
         {
-            if (client is not GEnemy enemy || !enemy.isAlive(ClientType.Enemy) || enemy.Idnr == exceptIdnr) continue;
+            if (clients[i] is not GEnemy enemy || !enemy.isAlive(ClientType.Enemy) || enemy.Idnr == exceptIdnr) continue;
             if (PlanarDistance(localPosition, enemy.GetCenter()) >= 0.7f * enemy.radius) continue;
             elapsed = 3f;
             var c = scene;

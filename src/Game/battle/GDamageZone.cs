@@ -16,6 +16,8 @@ public sealed class GDamageZone : Script
     public PropertyType property;
     public float damageDelay;
     public GClient? exceptTarget;
+    // Scratch for the damage pass (one pass runs at a time).
+    private static readonly List<GEnemy> Inside = new();
 
     public void Initialize(double damage, PropertyType element)
     {
@@ -54,17 +56,20 @@ public sealed class GDamageZone : Script
         if (field == null || m_colliderZone == null) return;
         var bounds = m_colliderZone.Bounds;
         var c = GameBasic.Instance;
-        // Kills leave the list during the pass: walk a copy taken before it.
-        var inside = new List<GEnemy>();
-        foreach (var client in field.arrClient.ToArray())
+        // Kills leave the list during the pass: the enemies inside are taken first.
+        var inside = Inside;
+        inside.Clear();
+        var clients = field.arrClient;
+        for (int i = 0; i < clients.Count; i++)
         {
-            if (client is not GEnemy enemy || !enemy.isAlive(ClientType.Enemy)) continue;
+            if (clients[i] is not GEnemy enemy || !enemy.isAlive(ClientType.Enemy)) continue;
             if (exceptTarget != null && exceptTarget.Idnr == enemy.Idnr) continue;
             if (!ContainsXY(bounds, enemy.worldPosition)) continue;
             inside.Add(enemy);
         }
-        foreach (var enemy in inside)
+        for (int i = 0; i < inside.Count; i++)
         {
+            var enemy = inside[i];
             double d = damage;
             bool critical = GameFormula.GetInstance().RollCritical(ref d);
             d = GameFormula.ApplyElementFactor(d, property, (PropertyType)enemy.property);

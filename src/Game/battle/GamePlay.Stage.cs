@@ -264,11 +264,13 @@ public sealed partial class GamePlay
             actor.cltVaue = Vector3.Distance(origin, actor.localPosition);
             targets.Add(actor);
         }
-        if (targets.Count > 2)
+        // Farthest first, a stable sort in place.
+        for (int i = 1; i < targets.Count && targets.Count > 2; i++)
         {
-            var sorted = targets.OrderByDescending(t => t.cltVaue).ToList();
-            targets.Clear();
-            targets.AddRange(sorted);
+            var t = targets[i];
+            int j = i;
+            for (; j > 0 && targets[j - 1].cltVaue.CompareTo(t.cltVaue) < 0; j--) targets[j] = targets[j - 1];
+            targets[j] = t;
         }
         if (targets.Count < 2) yield break;
 
@@ -287,7 +289,7 @@ public sealed partial class GamePlay
             bolts = 2;
         }
 
-        foreach (var target in targets.ToArray())
+        foreach (var target in targets)
         {
             if (target.Idnr == first.Idnr) continue;
             chain = GameFormula.ApplyElementFactor(chain, element, (PropertyType)target.property);

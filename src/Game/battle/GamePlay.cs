@@ -50,6 +50,7 @@ public sealed partial class GamePlay : GameBasic, IBattleField
     private double battleCoin;
     private readonly List<GClient> _arrClient = new();
     private readonly List<GDragon> sortieQueue = new();
+    private readonly List<GClient> _aliveScratch = new();
 
     /// <summary>The running battle controller, or null outside the battle.</summary>
     public static GamePlay? get => Instance as GamePlay;
@@ -250,12 +251,15 @@ public sealed partial class GamePlay : GameBasic, IBattleField
 
     private void SortDepth()
     {
-        if (_arrClient.Count > 1)
+        // A stable sort, highest first: actors at the same height keep their order from one cycle to
+        // the next. Insertion in place: the order barely changes between cycles, and nothing is allocated.
+        for (int i = 1; i < _arrClient.Count; i++)
         {
-            // A stable sort: actors at the same height keep their order from one cycle to the next.
-            var sorted = _arrClient.OrderByDescending(a => a.localPosition.Y).ToList();
-            _arrClient.Clear();
-            _arrClient.AddRange(sorted);
+            var actor = _arrClient[i];
+            float y = actor.localPosition.Y;
+            int j = i;
+            for (; j > 0 && _arrClient[j - 1].localPosition.Y.CompareTo(y) < 0; j--) _arrClient[j] = _arrClient[j - 1];
+            _arrClient[j] = actor;
         }
         for (int i = 0; i < _arrClient.Count; i++)
         {
@@ -274,7 +278,8 @@ public sealed partial class GamePlay : GameBasic, IBattleField
     {
         if (from == null)
         {
-            var alive = new List<GClient>();
+            var alive = _aliveScratch;
+            alive.Clear();
             foreach (var a in _arrClient)
                 if (a.isAlive(ClientType.Enemy)) alive.Add(a);
             if (alive.Count == 0) return null;

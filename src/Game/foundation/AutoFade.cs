@@ -151,7 +151,7 @@ public sealed class AutoFade : Script
     private IEnumerator StopLoadingRoutine()
     {
         loadingProgress = 100f;
-        yield return new WaitForSeconds(0.1f);
+        yield return StartupClock.Wait(0.1f);
         m_isLoadScreen = false;
         loadingVisible = false;
     }
@@ -184,11 +184,11 @@ public sealed class AutoFade : Script
         if (m_isLoadScreen)
         {
             loadingVisible = true;
-            yield return new WaitForSeconds(1f);
+            yield return StartupClock.Wait(1f);
         }
         GameToChange.m_to_idx = targetScene;
         LoadSceneChangeScene();
-        while (m_isLoadScreen) yield return new WaitForSeconds(1f);
+        while (m_isLoadScreen) yield return StartupClock.Wait(1f);
         m_didCheckLoading = false;
         while (t > 0f)
         {
@@ -216,7 +216,7 @@ public sealed class AutoFade : Script
         if (m_isLoadScreen)
         {
             loadingVisible = true;
-            yield return new WaitForSeconds(1f);
+            yield return StartupClock.Wait(1f);
         }
         LoadScene(targetScene);
         while (m_isLoadScreen) yield return WaitForEndOfFrame.Instance;

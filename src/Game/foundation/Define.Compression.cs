@@ -8,9 +8,14 @@ public static partial class Define
     /// <summary>The longest text <see cref="GetUnCompressed"/> accepts, in characters.</summary>
     public const int MaxUnCompressedLength = 1 << 20;
 
+    /// <summary>Bytes one bzip2 block-size step holds, with room for the run-length step's growth.</summary>
+    private const int BlockStepBytes = 90_000;
+
     /// <summary>
-    /// Base64 of [the text's length in characters, 4 bytes little-endian] + a bzip2 stream (900 k blocks)
-    /// of its ASCII bytes; characters outside ASCII become "?".
+    /// Base64 of [the text's length in characters, 4 bytes little-endian] + a bzip2 stream of its ASCII
+    /// bytes; characters outside ASCII become "?". The block size is the smallest that holds the text in
+    /// one block (up to 900 k): the stream is what "bzip2 -9" writes but for the block-size digit of its
+    /// header, and its reader needs work buffers of that size only.
     /// </summary>
     public static string GetCompressed(string text)
     {
@@ -21,7 +26,8 @@ public static partial class Define
         Span<byte> prefix = stackalloc byte[4];
         BinaryPrimitives.WriteInt32LittleEndian(prefix, text.Length);
         output.Write(prefix);
-        using (var bz = new BZip2OutputStream(output, 9) { IsStreamOwner = false })
+        int blockSize = Math.Clamp(ascii.Length / BlockStepBytes + 1, 1, 9);
+        using (var bz = new BZip2OutputStream(output, blockSize) { IsStreamOwner = false })
             bz.Write(ascii, 0, ascii.Length);
         return Convert.ToBase64String(output.GetBuffer(), 0, (int)output.Length);
     }

@@ -18,8 +18,8 @@ public sealed class GameToChange : Script
     private IEnumerator ChangeRoutine()
     {
         AutoFade.CollectGarbage();
-        yield return new WaitForSeconds(0.2f);
-        yield return new WaitForSeconds(0.2f);
+        yield return StartupClock.Wait(0.2f);
+        yield return StartupClock.Wait(0.2f);
         string target = m_to_idx;
         if (World.Scenes.IndexOf(target) >= 0) World.Scenes.Load(target);
         else Log.Warning($"scene \"{target}\" is not in the build");

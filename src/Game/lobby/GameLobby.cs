@@ -84,6 +84,13 @@ public partial class GameLobby : GameBasic
 
     protected override void OnDisable() => Define._isAppReady = false;
 
+    /// <summary>The fader is done: the lobby takes input from here.</summary>
+    public override void did_fade_end()
+    {
+        base.did_fade_end();
+        StartupClock.LobbyInteractive();
+    }
+
     protected override void OnDestroy()
     {
         CancelInvoke();

@@ -179,6 +179,48 @@ public sealed class GeometryTests : IDisposable
     }
 
     [Fact]
+    public void Every_drawn_widget_takes_its_final_alpha_in_a_tree_of_nested_panels_and_widgets()
+    {
+        // Widgets on panel objects, widgets between panels, a nested panel, a disabled widget that still
+        // passes its alpha down, and a root inside another root.
+        var outer = UiKit.Panel(_root, "Outer", 0);
+        outer.Alpha = 0.9f;
+        var onOuter = outer.SceneObject.AddComponent<UISprite>();
+        onOuter.SpriteName = "white";
+        onOuter.Width = onOuter.Height = 4;
+        onOuter.Alpha = 0.7f;
+        var mid = UiKit.Sprite(outer.Transform, "Mid", -300, 100, 4, 4);
+        mid.Alpha = 0.6f;
+        var hidden = UiKit.Sprite(mid.Transform, "Hidden", 0, 0, 4, 4);
+        hidden.Alpha = 0.5f;
+        hidden.Enabled = false;
+        var inner = UiKit.Panel(hidden.Transform, "Inner", 2, 20, 0);
+        inner.Alpha = 0.8f;
+        var onInner = inner.SceneObject.AddComponent<UISprite>();
+        onInner.SpriteName = "white";
+        onInner.Width = onInner.Height = 4;
+        onInner.Alpha = 0.45f;
+        var deep = UiKit.Sprite(inner.Transform, "Deep", 40, 0, 4, 4);
+        deep.Alpha = 0.35f;
+        var below = UiKit.Sprite(deep.Transform, "Below", 40, 0, 4, 4);
+        below.Alpha = 0.3f;
+        var nested = UIRoot.Create(_host.World, "Nested");
+        nested.Transform.SetParent(mid.Transform, false);
+        var inNested = UiKit.Sprite(nested.Transform, "InNested", 200, -100, 4, 4);
+        inNested.Alpha = 0.25f;
+
+        var list = Draw();
+        var widgets = new UIWidget[] { onOuter, mid, onInner, deep, below, inNested };
+        Assert.Equal(widgets.Length * 6, list.Vertices.Count);
+        foreach (var w in widgets)
+        {
+            var centre = w.Transform.Position;
+            var v = Assert.Single(list.Vertices.Where((_, i) => i % 6 == 0), v => MathF.Abs(v.X + 2 - (320 + centre.X)) < 0.01f && MathF.Abs(v.Y - 2 - (568 - centre.Y)) < 0.01f);
+            Assert.Equal(w.FinalAlpha, v.Color.A, 5);
+        }
+    }
+
+    [Fact]
     public void Sizing_to_the_sprite_takes_its_own_size_and_an_unknown_name_draws_the_placeholder()
     {
         var s = Sprite("test_sliced", 7, 7, UISpriteType.Simple);
