@@ -186,8 +186,9 @@ public sealed class UIPanelLobby : UIPanelBasic
         }
         // The day's limits follow the UTC day itself, claimed missions or not.
         int today = (int)(UtcStamp.ToTime(now).Date - DateTime.UnixEpoch).TotalDays;
-        int seen = Services.Store.GetInt(Key_DailyResetDay, today);
-        if (seen != today) Services.Store.SetInt(Key_DailyResetDay, today);
+        var store = Services.Store;
+        int seen = store.HasKey(Key_DailyResetDay) ? store.GetInt(Key_DailyResetDay) : today;
+        if (seen != today || !store.HasKey(Key_DailyResetDay)) store.SetInt(Key_DailyResetDay, today);
         if (!changed && seen == today) return;
         Define._dayPlayTime = 0;
         Define._rouletteVideoCount = 0;

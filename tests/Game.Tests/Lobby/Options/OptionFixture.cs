@@ -53,12 +53,11 @@ public sealed class OptionFixture : IDisposable
 
     public void ScrollToShow(UIScrollView view, SceneObject row)
     {
-        if (view.Panel.IsVisible(row.Transform.Position)) return;
-        view.SetDragAmount(0, 1);
-        Host.RunFrames(2);
-        if (view.Panel.IsVisible(row.Transform.Position)) return;
-        view.SetDragAmount(0, 0);
-        Host.RunFrames(2);
+        for (int step = 0; step <= 10 && !view.Panel.IsVisible(row.Transform.Position); step++)
+        {
+            view.SetDragAmount(0, step / 10f);
+            Host.RunFrames(2);
+        }
         Assert.True(view.Panel.IsVisible(row.Transform.Position));
     }
 
