@@ -49,11 +49,11 @@ public static class ShopArt
         Icon(IconName(3), StoreBack, c => { Potion(c, 48, 48, 1f); Gem(c, 72, 70, 9); });
         Icon(IconName(4), StoreBack, c => Chest(c, 48, 54, 0.72f));
         Icon(IconName(5), StoreBack, c => { Chest(c, 48, 56, 0.95f); c.Fill(VectorPath.Star(76, 22, 4, 9, 3), White); });
-        for (int i = 6; i <= 10; i++)
-        {
-            int gems = i - 5;
-            Icon(IconName(i), StoreBack, c => GemPile(c, gems));
-        }
+        Icon(IconName(6), StoreBack, c => Gem(c, 48, 50, 24));
+        Icon(IconName(7), StoreBack, c => { Pouch(c, 48, 56); Gem(c, 48, 30, 11); });
+        Icon(IconName(8), StoreBack, c => GemPile(c, 3));
+        Icon(IconName(9), StoreBack, c => OpenChest(c, 48, 58));
+        Icon(IconName(10), StoreBack, Hoard);
         ArtLibrary.RegisterSprite(VideoButton, 96, 64, c =>
         {
             c.FillRoundedRect(1, 3, 94, 60, 18, Palette.Shadow);
@@ -139,14 +139,50 @@ public static class ShopArt
         Coin(c, x + w / 4, y - h / 2 - 7 * s, 7 * s);
     }
 
-    /// <summary>A pile of one to five gems: the bigger bundle, the bigger pile.</summary>
+    /// <summary>A small pile of gems.</summary>
     private static void GemPile(ICanvas c, int gems)
     {
-        Vector2[] spots = [V(48, 50), V(34, 60), V(62, 60), V(48, 34), V(48, 68)];
-        float r = gems switch { 1 => 24, 2 => 19, 3 => 17, 4 => 15, _ => 14 };
-        if (gems == 1) { Gem(c, 48, 50, r); return; }
-        if (gems == 2) { Gem(c, 36, 54, r); Gem(c, 60, 44, r); return; }
-        for (int i = gems - 1; i >= 0; i--) Gem(c, spots[i].X, spots[i].Y, r);
-        if (gems == 5) c.Fill(VectorPath.Star(76, 22, 4, 9, 3), White);
+        Vector2[] spots = [V(34, 60), V(62, 60), V(48, 38)];
+        for (int i = gems - 1; i >= 0; i--) Gem(c, spots[i].X, spots[i].Y, 17);
+    }
+
+    /// <summary>A tied leather pouch.</summary>
+    private static void Pouch(ICanvas c, float x, float y)
+    {
+        var bag = new VectorPath().MoveTo(x - 12, y - 18).CubicTo(x - 34, y - 8, x - 32, y + 24, x, y + 24)
+            .CubicTo(x + 32, y + 24, x + 34, y - 8, x + 12, y - 18).Close();
+        c.Fill(bag, Paint.Linear(V(0, y - 18), V(0, y + 24), Hex("#C8884A"), WoodShade));
+        c.Stroke(bag, 2.5f, Outline);
+        c.FillRoundedRect(x - 14, y - 22, 28, 7, 3, Palette.Brass);
+        c.StrokeRoundedRect(x - 14, y - 22, 28, 7, 3, 1.5f, Outline);
+    }
+
+    /// <summary>An open chest brimming with gems.</summary>
+    private static void OpenChest(ICanvas c, float x, float y)
+    {
+        c.FillPolygon(Paint.Linear(V(0, y - 40), V(0, y - 14), Hex("#C8803A"), Wood), V(x - 30, y - 14), V(x - 26, y - 40), V(x + 26, y - 40), V(x + 30, y - 14));
+        c.StrokePolygon(2, Outline, V(x - 30, y - 14), V(x - 26, y - 40), V(x + 26, y - 40), V(x + 30, y - 14));
+        Gem(c, x - 14, y - 14, 11);
+        Gem(c, x + 14, y - 14, 11);
+        Gem(c, x, y - 22, 12);
+        c.FillRoundedRect(x - 32, y - 12, 64, 34, 4, Paint.Linear(V(0, y - 12), V(0, y + 22), Wood, WoodShade));
+        c.StrokeRoundedRect(x - 32, y - 12, 64, 34, 4, 2, Outline);
+        c.FillRect(x - 32, y - 12, 64, 5, Palette.Brass);
+        c.FillRoundedRect(x - 6, y - 8, 12, 14, 2, Palette.Brass);
+    }
+
+    /// <summary>A dragon's hoard: a mound of coins crowned with gems.</summary>
+    private static void Hoard(ICanvas c)
+    {
+        c.FillEllipse(48, 72, 36, 12, Palette.Shadow);
+        c.Fill(new VectorPath().MoveTo(12, 74).CubicTo(20, 44, 76, 44, 84, 74).Close(), Paint.Linear(V(0, 46), V(0, 74), CoinLight, CoinDark));
+        Coin(c, 26, 66, 9);
+        Coin(c, 70, 66, 9);
+        Coin(c, 48, 70, 9);
+        Gem(c, 34, 46, 12);
+        Gem(c, 62, 46, 12);
+        Gem(c, 48, 32, 15);
+        c.Fill(VectorPath.Star(76, 22, 4, 9, 3), White);
+        c.Fill(VectorPath.Star(20, 30, 4, 6, 2), White);
     }
 }

@@ -16,7 +16,7 @@ public sealed class UIPanelOption : UIPanelBasic
     // The popup frame the option, mailbox and achievement lists share.
     public const int FrameWidth = 600, FrameHeight = 940;
     public const float FrameY = -20;
-    public const int ListWidth = 560, ListHeight = 740;
+    public const int ListWidth = 560, ListHeight = 812;
     public const float ListTop = FrameY + FrameHeight / 2f - 100;
 
     public SceneObject? m_btnExit;

@@ -137,9 +137,9 @@ public sealed class UIPanelMailPopup : UIPanelBasic
         popup.m_popupIntro = UIBuild.PopupIntro(body);
         var t = body.Transform;
         UIBuild.Sprite(t, "Back", "panel_frame").Sized(540, 600).AtDepth(1);
-        UIBuild.Sprite(t, "TitlePlate", UpgradeArt.TitlePlate).At(0, 250).Sized(420, 62).AtDepth(2);
-        popup.m_strTitle = UIBuild.Label(t, "Title").At(0, 252).Sized(380, 46).TextSize(30).Tinted(Palette.TextGold).AtDepth(3);
-        popup.m_btnExit = UIBuild.CloseButton(t, "BtnExit").At(228, 250).AtDepth(4).SceneObject;
+        UIBuild.Sprite(t, "TitlePlate", UpgradeArt.TitlePlate).At(-14, 250).Sized(380, 62).AtDepth(2);
+        popup.m_strTitle = UIBuild.Label(t, "Title").At(-14, 252).Sized(344, 46).TextSize(30).Tinted(Palette.TextGold).AtDepth(3);
+        popup.m_btnExit = UIBuild.CloseButton(t, "BtnExit").At(226, 250).AtDepth(4).SceneObject;
         UIBuild.Sprite(t, "Inner", "panel_inner").At(0, 50).Sized(470, 260).AtDepth(2);
         popup.m_strDesc = UIBuild.Label(t, "Desc").At(0, 50).Sized(430, 230).TextSize(24).AtDepth(3).Overflowing(LabelOverflow.ShrinkContent);
         UIBuild.Sprite(t, "RewardBack", UpgradeArt.ValueStrip).At(0, -124).Sized(300, 60).AtDepth(2);
