@@ -178,6 +178,18 @@ public sealed class OptionPanelTests : IDisposable
         Assert.Equal(OptionArt.TrophyOn, shown[0].m_sprTrophy!.SpriteName);
     }
 
+    [Fact]
+    public void A_failed_sign_in_for_the_achievements_is_recorded_and_told()
+    {
+        _f.Load(signedIn: false);
+        _f.Host.GameServices.FailSignInWith = "no account";
+        var options = _f.OpenOptions();
+        _f.TapRow(options, 8);
+        Assert.Equal("Login Failed: no account", _f.OpenMessage());
+        Assert.Equal(1, _f.Host.Store.GetInt(Define.Key_GameLogin));
+        Assert.False(_f.IsOpen(UIPanelAchievements.PanelName));
+    }
+
     [Theory]
     [InlineData(0, "eErrorCode_NetworkDisable")]
     [InlineData(8, "eErrorCode_NoNetwork")]

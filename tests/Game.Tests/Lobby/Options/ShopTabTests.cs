@@ -67,6 +67,58 @@ public sealed class ShopTabTests : IDisposable
     }
 
     [Fact]
+    public void A_video_closed_before_its_end_grants_and_counts_nothing()
+    {
+        var shop = Open();
+        int gems = Define._gemCount;
+        TapRowButton(shop, shop.contents[0].m_btnVideo!);
+        Assert.True(_f.Host.RunUntil(() => _f.Host.Ads.Card != null, 120));
+        _f.Host.Ads.Card!.Close();
+        _f.Host.RunSeconds(0.5f);
+        Assert.Equal(gems, Define._gemCount);
+        Assert.Equal(0, Define._videoDayCount[0]);
+        Assert.Equal(0, Define._videoCooltime[0]);
+        Assert.False(Define._isPause);
+        Assert.Equal(Localization.Get(VideoAdsManager.ClosedEarlyKey), _f.OpenMessage());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void With_the_skip_permission_a_video_pays_at_once_and_still_counts_and_cools_down(int index)
+    {
+        Define._videoSkipPermission = 100;
+        var shop = Open(stage: 120);
+        var row = shop.contents[index];
+        int gems = Define._gemCount;
+        double coins = Define._coin;
+        double videoCoins = UIPanelShopContent.GetVideoCoin();
+        TapRowButton(shop, row.m_btnVideo!);
+        Assert.Null(_f.Host.Ads.Card);
+        Assert.Equal(1, Define._videoDayCount[index]);
+        Assert.NotEqual(0, Define._videoCooltime[index]);
+        Assert.True(OptionFixture.Greyed(row.m_btnVideo!));
+        switch (index)
+        {
+            case 0: Assert.Equal(gems + 12, Define._gemCount); break;
+            case 1:
+                Assert.True(videoCoins > 0);
+                Assert.Equal(coins + videoCoins, Define._coin, 6);
+                break;
+            default:
+                Assert.NotEqual(0, Define._autoSortieTime[0]);
+                Assert.Equal(Localization.Format("eDemand_VideoItemGet", "30" + Localization.Get("Minute")), _f.OpenMessage());
+                _f.CloseMessage();
+                _f.Host.RunSeconds(0.3f);
+                // The potion row now counts the 30 minutes down and cannot be bought.
+                Assert.Matches(@"^(30:00|29:5\d)$", shop.contents[3].m_strBuyFromGem!.Text);
+                Assert.True(OptionFixture.Greyed(shop.contents[3].m_btnBuyFromGem!));
+                break;
+        }
+    }
+
+    [Fact]
     public void A_video_row_at_its_daily_limit_stays_disabled()
     {
         Define._videoDayCount[1] = 5;
