@@ -187,8 +187,9 @@ public sealed class UIPanelLobby : UIPanelBasic
         // The day's limits follow the UTC day itself, claimed missions or not.
         int today = (int)(UtcStamp.ToTime(now).Date - DateTime.UnixEpoch).TotalDays;
         var store = Services.Store;
-        int seen = store.HasKey(Key_DailyResetDay) ? store.GetInt(Key_DailyResetDay) : today;
-        if (seen != today || !store.HasKey(Key_DailyResetDay)) store.SetInt(Key_DailyResetDay, today);
+        bool known = store.HasKey(Key_DailyResetDay);
+        int seen = known ? store.GetInt(Key_DailyResetDay) : today;
+        if (!known || seen != today) store.SetInt(Key_DailyResetDay, today);
         if (!changed && seen == today) return;
         Define._dayPlayTime = 0;
         Define._rouletteVideoCount = 0;
