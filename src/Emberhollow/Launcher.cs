@@ -70,6 +70,7 @@ public static class Launcher
             return ExitCodes.SaveUnreadable;
         }
         if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
+        if (!options.Headless) Services.UrlOpener = new DesktopUrlOpener();
 
         Task<EmbeddedServer>? server = StartEmbeddedServer(dataDir);
         using var audio = options.Headless ? null : new RaylibAudioDevice();

@@ -1,7 +1,8 @@
 namespace Emberhollow.Engine;
 
-/// <summary>Opens a web address in the system browser.</summary>
+/// <summary>Opens a web or mail address with the desktop's handler.</summary>
 public interface IUrlOpener
 {
-    void Open(string url);
+    /// <summary>False when the address could not be handed over (refused or no opener).</summary>
+    bool Open(string url);
 }

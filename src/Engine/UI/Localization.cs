@@ -11,12 +11,17 @@ namespace Emberhollow.Engine;
 /// Key = The text, with \n for a line break, \t for a tab and \\ for a backslash
 /// </code>
 /// The key is what stands before the first '=' and the text what follows it, both trimmed; blank
-/// lines are skipped; a later entry of the same key replaces an earlier one. A missing key gives
-/// the key itself, so a missing text shows up on screen instead of an empty label.
+/// lines are skipped; a later entry of the same key replaces an earlier one. A key the current
+/// language lacks gives the text of <see cref="FallbackLanguage"/>; a key neither has gives the key
+/// itself, so a missing text shows up on screen instead of an empty label.
 /// </summary>
 public static class Localization
 {
+    /// <summary>The language whose texts stand in for keys another language lacks.</summary>
+    public const string FallbackLanguage = "English";
+
     private static Dictionary<string, string> _texts = new(StringComparer.Ordinal);
+    private static Dictionary<string, string> _fallback = new(StringComparer.Ordinal);
     private static string _language = "English";
 
     /// <summary>Raised after the table changed (a language was loaded or set), so bound labels refresh.</summary>
@@ -56,6 +61,7 @@ public static class Localization
     {
         _language = language ?? "";
         _texts = fileText == null ? new(StringComparer.Ordinal) : Parse(fileText, _language);
+        _fallback = _language == FallbackLanguage ? new(StringComparer.Ordinal) : LoadFallback();
         HasTable = fileText != null;
         LanguageChanged?.Invoke();
     }
@@ -64,9 +70,26 @@ public static class Localization
     public static string Get(string key)
     {
         if (string.IsNullOrEmpty(key)) return "";
-        return _texts.TryGetValue(key, out var t) ? t : key;
+        if (_texts.TryGetValue(key, out var t)) return t;
+        return _fallback.TryGetValue(key, out var f) ? f : key;
     }
 
+    /// <summary>The fallback language's entries, read through the text assets (none when it is missing).</summary>
+    private static Dictionary<string, string> LoadFallback()
+    {
+        string? text = null;
+        try
+        {
+            text = Services.Assets.LoadText("Language/" + FallbackLanguage);
+        }
+        catch (IOException e)
+        {
+            Log.WarningOnce("language-fallback", $"fallback language could not be read: {e.Message}");
+        }
+        return text == null ? new(StringComparer.Ordinal) : Parse(text, FallbackLanguage);
+    }
+
+    /// <summary>The current language itself has the key (the fallback does not count).</summary>
     public static bool Exists(string key) => !string.IsNullOrEmpty(key) && _texts.ContainsKey(key);
 
     /// <summary>The text of a key formatted with arguments in the invariant culture; a bad format gives the bare text.</summary>

@@ -16,6 +16,7 @@ public static class Sounds
     public const string ButtonSuper = "button_super";
     public const string Mining = "mining";
     public const string Tutorial00 = "tutorial00";
+    public const string ItemBuy = "item_buy";
 
     private static readonly List<string> Registered = new();
 
@@ -38,6 +39,7 @@ public static class Sounds
         Add(ButtonSuper, BuildButtonSuper);
         Add(Mining, BuildMining);
         Add(Tutorial00, BuildTutorialChime);
+        Add(ItemBuy, BuildItemBuy);
     }
 
     /// <summary>A soft wooden tap.</summary>
@@ -154,5 +156,17 @@ public static class Sounds
         s.Note(Waveform.Triangle, 96f, 0.22f, 0.3f, 0.03f, bell);
         s.Pad(1.6f);
         return s.Build(Tutorial00);
+    }
+
+    /// <summary>A till's bright double ding over a soft coin rattle.</summary>
+    private static AudioClip BuildItemBuy()
+    {
+        var s = new Synth(seed: 11);
+        var ding = new Envelope(0.002f, 0.06f, 0.4f, 0.18f);
+        s.Note(Waveform.Sine, 84f, 0f, 0.2f, 0.32f, ding); // C6
+        s.Note(Waveform.Sine, 91f, 0.09f, 0.3f, 0.32f, ding); // G6
+        s.Note(Waveform.Triangle, 103f, 0.09f, 0.16f, 0.06f, ding);
+        s.Noise(0.01f, 0.12f, 0.08f, new Envelope(0.002f, 0.03f, 0.3f, 0.05f), smoothing: 0.3f);
+        return s.Build(ItemBuy);
     }
 }

@@ -75,7 +75,8 @@ public static partial class Define
     public static string GetReviewPageUrl()
         => GameSettings.Current.StoreUrl.TrimEnd('/') + "/store/apps/details?id=" + Uri.EscapeDataString(app_bundle_idnr) + "&reviewId=0";
 
-    public static void ConnectReviewPage() => Services.UrlOpener.Open(GetReviewPageUrl());
+    /// <summary>Opens the review page; false when the desktop could not open it.</summary>
+    public static bool ConnectReviewPage() => Services.UrlOpener.Open(GetReviewPageUrl());
 
     /// <summary>Whether the store game services have a signed-in player (not the game server's <see cref="_isLogined"/>).</summary>
     public static bool isLogined => Services.GameServices.IsSignedIn;

@@ -23,6 +23,8 @@ public sealed class GameSettings
     public string StoreUrl { get; set; } = "https://emberhollow.invalid";
     /// <summary>Support page.</summary>
     public string SupportUrl { get; set; } = "https://emberhollow.invalid/support";
+    /// <summary>Address of the support mail.</summary>
+    public string SupportMail { get; set; } = "support@emberhollow.invalid";
     /// <summary>Application key of the ad service (8 hexadecimal digits).</summary>
     public string AdAppKey { get; set; } = "7e3b1c5a";
 
@@ -52,6 +54,7 @@ public sealed class GameSettings
                     case nameof(ServerUrl): settings.ServerUrl = v; break;
                     case nameof(StoreUrl): settings.StoreUrl = v; break;
                     case nameof(SupportUrl): settings.SupportUrl = v; break;
+                    case nameof(SupportMail): settings.SupportMail = v; break;
                     case nameof(AdAppKey): settings.AdAppKey = v; break;
                 }
             }

@@ -25,6 +25,8 @@ public sealed class UIPanelLobby : UIPanelBasic
     public const string OptionPanel = "PanelOption";
     public const string RoulettePanel = "PanelBigwheel";
     public const string RankingPanel = "PanelRanking";
+    /// <summary>Plain store entry: the UTC day (days since 1970) the day's limits belong to.</summary>
+    public const string Key_DailyResetDay = "dailyResetDay";
 
     /// <summary>The panel names of the tab panels 1..6, loaded from their templates when those exist.</summary>
     public static readonly string[] TabPanelNames = ["PanelDragon", "PanelSkill", "PanelPassive", "PanelTreasure", "PanelRelic", "PanelShop"];
@@ -145,7 +147,7 @@ public sealed class UIPanelLobby : UIPanelBasic
     }
 
     public void UpdateOptionNotic()
-        => m_noticNewOption?.SetActive(GameFormula.newBuildAvailable || Define._arrMailbox.Count > 0);
+        => m_noticNewOption?.SetActive(GameFormula.newBuildAvailable || MailItem.CountUnreceived() > 0);
 
     /// <summary>The mission can be claimed now.</summary>
     public static bool GenerateCompleteProgress(int missionId)
@@ -182,7 +184,13 @@ public sealed class UIPanelLobby : UIPanelBasic
             Define._missionLv[i] = 0;
             changed = true;
         }
-        if (!changed) return;
+        // The day's limits follow the UTC day itself, claimed missions or not.
+        int today = (int)(UtcStamp.ToTime(now).Date - DateTime.UnixEpoch).TotalDays;
+        var store = Services.Store;
+        bool known = store.HasKey(Key_DailyResetDay);
+        int seen = known ? store.GetInt(Key_DailyResetDay) : today;
+        if (!known || seen != today) store.SetInt(Key_DailyResetDay, today);
+        if (!changed && seen == today) return;
         Define._dayPlayTime = 0;
         Define._rouletteVideoCount = 0;
         Array.Clear(Define._videoDayCount);

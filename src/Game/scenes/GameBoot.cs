@@ -17,6 +17,7 @@ public static class GameBoot
         LoadingArt.Register();
         Sounds.Register();
         LobbyTemplates.RegisterAll();
+        OptionTemplates.RegisterAll();
         DeviceTemplates.RegisterAll();
         BattleSounds.Register();
         BattleMusic.Register();

@@ -39,6 +39,28 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void A_key_the_language_lacks_shows_the_english_text_and_a_key_neither_has_shows_the_key()
+    {
+        Services.Assets = new MemoryTextAssets()
+            .Set("Language/English", "Ok = OK\nShop = Shop\nTitle = Ember")
+            .Set("Language/Korean", "Ok = 확인");
+        Assert.True(Localization.Load("Korean"));
+        Assert.Equal("확인", Localization.Get("Ok"));
+        Assert.Equal("Shop", Localization.Get("Shop"));
+        Assert.Equal("Nowhere", Localization.Get("Nowhere"));
+        Assert.False(Localization.Exists("Shop"));
+        // A language with no file at all still shows the English texts.
+        Assert.False(Localization.Load("Russia"));
+        Assert.Equal("Ember", Localization.Get("Title"));
+        // English itself has no fallback behind it.
+        Services.Assets = new MemoryTextAssets().Set("Language/English", "Ok = OK");
+        Localization.Load("English");
+        Assert.Equal("Shop", Localization.Get("Shop"));
+        Localization.Set("English", "Only = one");
+        Assert.Equal("Ok", Localization.Get("Ok"));
+    }
+
+    [Fact]
     public void A_missing_language_leaves_an_empty_table()
     {
         Services.Assets = new MemoryTextAssets();

@@ -40,6 +40,14 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(new GameSettings().DataFileIV, s.DataFileIV);
     }
 
+    [Fact]
+    public void The_support_address_is_a_setting_beside_the_support_page()
+    {
+        Assert.Equal("support@emberhollow.invalid", new GameSettings().SupportMail);
+        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), "{\"SupportMail\":\"help@example.invalid\"}");
+        Assert.Equal("help@example.invalid", GameSettings.Load(folder).SupportMail);
+    }
+
     [Theory]
     [InlineData("{\"DataFileKey\":\"12345\"}")]
     [InlineData("{\"DataFileKey\":\"12345678901234567\"}")]
