@@ -83,6 +83,7 @@ public sealed class StartupFixture : IDisposable
         GameBasic.Instance = null;
         UIEventListenerRules.Reset();
         UIPanelTutorial._btnAddEgg = null;
+        UIPanelTutorial._step = 0;
     }
 
     public void Dispose()
