@@ -100,7 +100,14 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
             OnOut(false);
             return false;
         }
-        if (Define._dragonCount == 0) Define.reset_information();
+        if (Define._dragonCount == 0)
+        {
+            // The play the start-up has just counted is kept.
+            int plays = Define._gamePlayCount;
+            Define.reset_information();
+            Define._gamePlayCount = plays;
+            Define.save_information(Define.Key_GamePlayCount, true);
+        }
         _step = 1;
         ShowStepMessage();
         return true;

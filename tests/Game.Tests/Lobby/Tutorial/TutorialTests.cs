@@ -15,6 +15,9 @@ public sealed class TutorialTests : IDisposable
         _r.StartGame();
         var panel = _r.Panel;
         Assert.Equal(1, TutorialRun.Step);
+        // The fresh save was reset to its first values (a full field), keeping the play just counted.
+        Assert.Equal(Define.Rules.FoodEnergySetting, Define._foodEnergy);
+        Assert.Equal(1, Define._gamePlayCount);
         Assert.True(panel.m_obMessage!.ActiveInHierarchy);
         Assert.False(panel.m_btnMsgOK!.ActiveSelf);
         _r.Host.RunSeconds(1.3f);
