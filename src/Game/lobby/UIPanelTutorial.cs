@@ -19,7 +19,7 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
     /// <summary>The finger stands this far above the centre of the pointed button.</summary>
     public const float FingerLift = 40f;
     /// <summary>How high the hand bobs, and how long one bob takes.</summary>
-    public const float BobHeight = 14f, BobPeriod = 0.8f;
+    public const float BobHeight = 12f, BobPeriod = 0.8f;
 
     /// <summary>The current step; kept across scenes (the battle goes on with it).</summary>
     public static int _step;
@@ -28,6 +28,8 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
     public UILabel? m_strMessage;
     public SceneObject? m_obFinger;
     public SceneObject? m_obMinePanel, m_obMinePanelPage1, m_obMinePanelPage2, m_btnMinePanelNext;
+    /// <summary>The help button's caption: "Next" on the first page, "OK" on the last.</summary>
+    public UILocalize? m_strMinePanelNext;
     /// <summary>The hand and the ring under its tip, which the finger animates.</summary>
     public Transform? m_fingerHand, m_fingerRing;
     public SceneObject? battleStartButton, fieldExitButton;
@@ -267,6 +269,7 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
         m_obMinePanel?.SetActive(true);
         m_obMinePanelPage1?.SetActive(true);
         m_obMinePanelPage2?.SetActive(false);
+        if (m_strMinePanelNext != null) m_strMinePanelNext.Key = NextKey;
     }
 
     public void onClickMinePanelNext(SceneObject _)
@@ -276,6 +279,7 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
         {
             m_obMinePanelPage1.SetActive(false);
             m_obMinePanelPage2?.SetActive(true);
+            if (m_strMinePanelNext != null) m_strMinePanelNext.Key = LastPageKey;
             return;
         }
         _step = 110;
@@ -320,10 +324,14 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
 
     // ---- template
 
-    // The hand's centre above the fingertip's spot (the finger's origin is FingerLift above the button).
-    private const float HandRestY = TutorialArt.FingerHeight / 2f - FingerLift - 4;
+    /// <summary>The hand as drawn, its fingertip on its bottom edge.</summary>
+    public const int HandWidth = 104, HandHeight = 138;
+    /// <summary>At rest the fingertip stands this far above the button's centre, so the caption under it still shows.</summary>
+    public const float TipAboveCentre = 14f;
+    private const float HandRestY = HandHeight / 2f - FingerLift + TipAboveCentre;
     private const int BoxWidth = 600, BoxHeight = 330;
     private const int HelpWidth = 580, HelpHeight = 700;
+    private const string NextKey = "TutorialNext", LastPageKey = "Ok";
 
     /// <summary>The template "Panel/PanelTutorial": the message with its guide, the finger and the mine help.</summary>
     public static SceneObject Build()
@@ -338,12 +346,12 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
         panel.m_popupIntro = UIBuild.PopupIntro(box);
         var b = box.Transform;
         UIBuild.Sprite(b, "Back", "panel_frame").Sized(BoxWidth, BoxHeight).AtDepth(1);
-        UIBuild.Sprite(b, "Inner", "panel_inner").At(56, 26).Sized(456, 220).AtDepth(2);
+        UIBuild.Sprite(b, "Inner", "panel_inner").At(56, 36).Sized(456, 200).AtDepth(2);
         UIBuild.Sprite(b, "GuideBack", DragonListArt.PortraitFrame).At(-222, 60).Sized(118, 118).AtDepth(2);
         UIBuild.Sprite(b, "Guide", ActorArt.DragonIcon(DragonTable.FirstId)).Simple().At(-222, 62).Sized(100, 100).AtDepth(3);
         UIBuild.Label(b, "GuideName").At(-222, -22).Sized(124, 30).TextSize(22).Tinted(Palette.TextGold).AtDepth(3).Localized("DragonName" + DragonTable.FirstId.ToString(CultureInfo.InvariantCulture));
-        panel.m_strMessage = UIBuild.Label(b, "Text").At(56, 26).Sized(424, 196).TextSize(27).AtDepth(3);
-        panel.m_btnMsgOK = UIBuild.Button(b, "BtnOK", "btn_green").At(0, -120).Sized(220, 76).AtDepth(4).Caption("", 30).SceneObject;
+        panel.m_strMessage = UIBuild.Label(b, "Text").At(56, 36).Sized(424, 180).TextSize(27).AtDepth(3);
+        panel.m_btnMsgOK = UIBuild.Button(b, "BtnOK", "btn_green").At(0, -118).Sized(220, 72).AtDepth(4).Caption("", 30).SceneObject;
         panel.m_btnMsgOK.Transform.Find("Label")!.SceneObject.GetComponent<UILabel>()!.Localized("Ok");
         panel.m_obMessage = message;
 
@@ -351,7 +359,7 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
         var finger = UIBuild.Node(t, "Finger");
         var ring = UIBuild.Sprite(finger.Transform, "Ring", TutorialArt.TapRing).Simple().At(0, -FingerLift).Sized(96, 96).AtDepth(5);
         var hand = UIBuild.Sprite(finger.Transform, "Hand", TutorialArt.Finger).Simple().At(0, HandRestY)
-            .Sized(TutorialArt.FingerWidth, TutorialArt.FingerHeight).AtDepth(6);
+            .Sized(HandWidth, HandHeight).AtDepth(6);
         panel.m_fingerRing = ring.Transform;
         panel.m_fingerHand = hand.Transform;
         panel.m_obFinger = finger;
@@ -365,7 +373,8 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
         panel.m_obMinePanelPage1 = MergePage(h);
         panel.m_obMinePanelPage2 = StonePage(h);
         panel.m_btnMinePanelNext = UIBuild.Button(h, "BtnNext", "btn_green").At(0, -HelpHeight / 2f + 76).Sized(240, 84).AtDepth(14).Caption("", 32).SceneObject;
-        panel.m_btnMinePanelNext.Transform.Find("Label")!.SceneObject.GetComponent<UILabel>()!.Localized("TutorialNext");
+        panel.m_strMinePanelNext = panel.m_btnMinePanelNext.Transform.Find("Label")!.SceneObject.GetComponent<UILabel>()!.Localized(NextKey)
+            .SceneObject.GetComponent<UILocalize>();
         panel.m_obMinePanel = help;
 
         message.SetActive(false);
@@ -400,9 +409,9 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
         UIBuild.Sprite(p, "Arrow", TutorialArt.Arrow).Simple().At(-72, 122).Sized(78, 52).AtDepth(13);
         UIBuild.Sprite(p, "PortraitBack", DragonListArt.PortraitFrame).At(40, 122).Sized(128, 128).AtDepth(13);
         UIBuild.Sprite(p, "Portrait", ActorArt.DragonIcon(DragonTable.FirstId)).Simple().At(40, 124).Sized(108, 108).AtDepth(14);
-        UIBuild.Sprite(p, "SetStone", DragonListArt.Stone(3)).Simple().At(84, 82).Sized(46, 46).AtDepth(15);
-        UIBuild.Sprite(p, "Attack", PanelArt.IconAttack).Simple().At(168, 134).Sized(60, 60).AtDepth(13);
-        UIBuild.Label(p, "Up", "+").At(168, 84).Sized(80, 40).TextSize(36).Tinted(Palette.TextGold).AtDepth(13);
+        UIBuild.Sprite(p, "SetStone", DragonListArt.Stone(3)).Simple().At(86, 80).Sized(54, 54).AtDepth(15);
+        UIBuild.Sprite(p, "Attack", PanelArt.IconAttack).Simple().At(170, 136).Sized(76, 76).AtDepth(13);
+        UIBuild.Sprite(p, "Up", TutorialArt.Plus).Simple().At(186, 78).Sized(40, 40).AtDepth(14);
         UIBuild.Label(p, "Text").At(0, -96).Sized(480, 210).TextSize(28).AtDepth(13).Localized("TutorialMinePage2");
         page.SetActive(false);
         return page;

@@ -138,8 +138,11 @@ public sealed class TutorialTests : IDisposable
         Assert.True(panel.m_obMinePanel!.ActiveInHierarchy);
         Assert.True(panel.m_obMinePanelPage1!.ActiveSelf);
         Assert.False(panel.m_obMinePanelPage2!.ActiveSelf);
+        var caption = panel.m_btnMinePanelNext!.GetComponentInChildren<UILabel>()!;
+        Assert.Equal(Localization.Get("TutorialNext"), caption.Text);
         _r.Tap(panel.m_btnMinePanelNext!);
         Assert.True(panel.m_obMinePanelPage2.ActiveSelf);
+        Assert.Equal(Localization.Get("Ok"), caption.Text);
         Assert.False(panel.m_obMinePanelPage1.ActiveSelf);
         _r.Tap(panel.m_btnMinePanelNext!);
         Assert.Equal(110, _r.Store.GetInt(Define.Key_TutorialComplete));
@@ -162,8 +165,8 @@ public sealed class TutorialTests : IDisposable
         for (int i = 0; i < 12; i++)
         {
             _r.Host.RunSeconds(0.07f);
-            var tip = panel.m_fingerHand!.Position.Y - TutorialArt.FingerHeight / 2f;
-            Assert.InRange(tip, tab.Transform.Position.Y - half, tab.Transform.Position.Y + half);
+            var tip = panel.m_fingerHand!.Position.Y - UIPanelTutorial.HandHeight / 2f;
+            Assert.InRange(tip, tab.Transform.Position.Y, tab.Transform.Position.Y + half);
         }
         Assert.True(AudioManager.Instance!.IsPlaying(panel.fingerClip));
         Assert.True(panel.fingerClip!.Name == Sounds.Tutorial00);
