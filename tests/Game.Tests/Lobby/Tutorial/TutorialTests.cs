@@ -52,16 +52,7 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void A_restart_after_the_first_egg_keeps_the_egg_and_the_coins_and_starts_the_steps_again()
     {
-        _r.StartGame();
-        _r.ConfirmMessage(1);
-        _r.TapPointed(2, _r.Lobby.GetTabButton(0));
-        _r.ConfirmMessage(3);
-        _r.TapPointed(4, UIPanelDragon.get!.btnExit);
-        _r.TapPointed(5, _r.Main.btnField);
-        _r.ConfirmMessage(6);
-        _r.PlayFieldSteps();
-        _r.TapPointed(10, _r.Lobby.GetTabButton(0));
-        _r.ConfirmMessage(11);
+        PlayToEggStep();
         _r.TapPointed(12, UIPanelTutorial._btnAddEgg);
         Assert.Equal(1, Define._dragonCount);
         Define._coin = 250;
@@ -77,6 +68,40 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal((food0, food1), (Define._foodCount[0], Define._foodCount[1]));
         Assert.False(_r.Store.HasKey(Define.Key_TutorialComplete));
         Assert.Single(UIPanelLobby.get!.lobbyDragons);
+    }
+
+    private void PlayToEggStep()
+    {
+        _r.StartGame();
+        _r.ConfirmMessage(1);
+        _r.TapPointed(2, _r.Lobby.GetTabButton(0));
+        _r.ConfirmMessage(3);
+        _r.TapPointed(4, UIPanelDragon.get!.btnExit);
+        _r.TapPointed(5, _r.Main.btnField);
+        _r.ConfirmMessage(6);
+        _r.PlayFieldSteps();
+        _r.TapPointed(10, _r.Lobby.GetTabButton(0));
+        _r.ConfirmMessage(11);
+    }
+
+    [Fact]
+    public void The_finger_follows_the_egg_button_and_stays_put_when_the_button_is_gone()
+    {
+        PlayToEggStep();
+        var finger = _r.Panel.m_obFinger!.Transform;
+        var egg = UIPanelTutorial._btnAddEgg!;
+        // The list moves: the finger catches up with the button within a poll.
+        egg.Transform.Parent!.LocalPosition += new Vector3(0, -100, 0);
+        _r.Host.RunSeconds(UIPanelTutorial.PollInterval + 0.05f);
+        Assert.Equal(egg.Transform.Position.Y + UIPanelTutorial.FingerLift, finger.Position.Y, 1);
+
+        var at = finger.Position;
+        _r.Scene.RemovePanel(UIPanelDragon.get!);
+        _r.Host.RunSeconds(1f);
+        Assert.True(egg.IsDestroyed);
+        Assert.Equal(12, TutorialRun.Step);
+        Assert.Equal(at, finger.Position);
+        Assert.Empty(_r.World.ScriptErrors);
     }
 
     [Fact]
