@@ -105,6 +105,36 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_way_back_from_the_field_keeps_the_finger_on_it_until_the_field_closes()
+    {
+        _r.StartGame();
+        _r.ConfirmMessage(1);
+        _r.TapPointed(2, _r.Lobby.GetTabButton(0));
+        _r.ConfirmMessage(3);
+        _r.TapPointed(4, UIPanelDragon.get!.btnExit);
+        _r.TapPointed(5, _r.Main.btnField);
+        _r.ConfirmMessage(6);
+        var field = _r.Field;
+        // Food already held from before a restart: the poller runs through steps 7 and 8 at once.
+        Define._foodCount[0] = 2;
+        Define._foodCount[1] = 1;
+        Assert.True(_r.Host.RunUntil(() => TutorialRun.Step == 9, 60));
+        // A slot still collects, so the field refuses the way back.
+        field.onClickFood(field.GetFoodButton(0)!);
+        Assert.True(field.m_obFoods[0]!.isEnableProgress);
+        _r.Tap(field.btnToLobby!);
+        Assert.True(field.SceneObject.ActiveSelf);
+        Assert.Equal(9, TutorialRun.Step);
+        Assert.Same(field.btnToLobby, UIEventListenerRules._HookObject);
+
+        Assert.True(_r.Host.RunUntil(() => !field.m_obFoods[0]!.isEnableProgress, 300));
+        _r.TapPointed(9, field.btnToLobby);
+        Assert.False(field.SceneObject.ActiveSelf);
+        Assert.Equal(10, TutorialRun.Step);
+        Assert.Same(_r.Lobby.GetTabButton(0), UIEventListenerRules._HookObject);
+    }
+
+    [Fact]
     public void A_profile_that_fought_already_is_past_the_first_steps_and_keeps_its_save()
     {
         _r.StartGame();
