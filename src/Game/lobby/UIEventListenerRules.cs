@@ -41,8 +41,16 @@ public static class UIEventListenerRules
 
     internal static bool AllowPress(UIEventListener listener) => !AutoFade.Fading && !IsHookedAway(listener.SceneObject);
 
-    /// <summary>True while another object than this one is hooked.</summary>
-    public static bool IsHookedAway(SceneObject obj) => _HookObject != null && !ReferenceEquals(_HookObject, obj);
+    /// <summary>
+    /// True while another object than this one is hooked. The boxes the notice queue opens (message, unlock,
+    /// dragon popup) stay in reach, or a notice shown during a tutorial step could never be closed.
+    /// </summary>
+    public static bool IsHookedAway(SceneObject obj)
+        => _HookObject != null && !ReferenceEquals(_HookObject, obj) && !InNoticeBox(obj);
+
+    private static bool InNoticeBox(SceneObject obj)
+        => obj.GetComponentInParent<UIPanelMessagebox>() != null || obj.GetComponentInParent<UIPanelMessageboxUnlock>() != null
+            || obj.GetComponentInParent<UIPanelPopupDragon>() != null;
 
     /// <summary>The per-frame countdown: held at 0.2 s while the screen fades.</summary>
     public static void UpdateClickGuard(float frameTime)

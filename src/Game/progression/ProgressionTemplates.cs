@@ -19,6 +19,8 @@ public static class ProgressionTemplates
         FieldEffects.RegisterAll();
 
         // ---- Tutorial ----
+        TutorialArt.RegisterAll();
+        Templates.Register(GamePaths.Panel(UIPanelTutorial.PanelName), UIPanelTutorial.Build);
 
         // ---- Passives, treasures and skills ----
         UpgradeArt.RegisterAll();

@@ -67,6 +67,24 @@ public sealed class ClickRuleTests : IDisposable
         Assert.Equal(new[] { "B" }, _clicks);
     }
 
+    [Theory]
+    [InlineData(UIPanelMessagebox.PanelName)]
+    [InlineData(UIPanelMessageboxUnlock.PanelName)]
+    [InlineData(UIPanelPopupDragon.PanelName)]
+    public void The_boxes_of_the_notice_queue_close_while_another_object_is_hooked(string panel)
+    {
+        var box = _f.Open<UIPanelBasic>(panel);
+        box.OnIn();
+        _f.Host.RunSeconds(0.3f);
+        var exit = (SceneObject)box.GetType().GetField("m_btnExit")!.GetValue(box)!;
+        UIEventListenerRules._HookObject = _b;
+        _f.Tap(exit);
+        Assert.False(box.SceneObject.ActiveSelf);
+        // Everything else still waits for the hooked object.
+        _f.Tap(_a);
+        Assert.Empty(_clicks);
+    }
+
     [Fact]
     public void Nothing_is_taken_while_the_screen_fades_and_a_paused_game_clears_the_cool_down()
     {

@@ -86,6 +86,7 @@ public sealed class StartupFixture : IDisposable
         UIEventListenerRules.Reset();
         UIPanelTutorial._btnAddEgg = null;
         UIPanelMine.nextMineralIdnr = UIPanelMine.FirstMineralIdnr;
+        UIPanelTutorial._step = 0;
     }
 
     public void Dispose()

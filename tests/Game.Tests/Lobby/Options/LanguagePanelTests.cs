@@ -81,10 +81,14 @@ public sealed class LanguagePanelTests : IDisposable
         Assert.True(_f.Host.RunUntil(() => _f.Host.World.Scenes.ActiveScene == GameLogo.SceneName, 600));
         Assert.True(_f.Host.RunUntil(() => _f.Host.World.Scenes.ActiveScene == GameLobby.SceneName && UIPanelLobby.get != null, 1200));
         _f.Host.RunFrames(5);
-        // Keys the Korean texts lack show the English text, never the key.
+        // The lobby shows the Korean texts, never a key.
         foreach (var label in UIPanelLobby.get!.SceneObject.GetComponentsInChildren<UILocalize>(includeInactive: true))
-            Assert.Equal(Localization.Get(label.Key), label.SceneObject.GetComponent<UILabel>()!.Text);
-        Assert.Equal("Shop", Localization.Get("TabShop"));
+        {
+            string text = label.SceneObject.GetComponent<UILabel>()!.Text;
+            Assert.Equal(Localization.Get(label.Key), text);
+            Assert.NotEqual(label.Key, text);
+        }
+        Assert.Equal("상점", Localization.Get("TabShop"));
         // After the restart the mark stands under the new language.
         var options = _f.OpenOptions();
         _f.TapRow(options, 4);
