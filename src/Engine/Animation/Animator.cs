@@ -46,7 +46,7 @@ public sealed class Animator : ClipDriver
 
     public bool HasState(string name) => _controller?.FindState(name) != null;
 
-    // ---- Parameters -----------------------------------------------------------------------
+    // ---- Parameters
 
     public void SetFloat(string name, float value) => Set(name, value, AnimatorParameterType.Float);
     public void SetInteger(string name, int value) => Set(name, value, AnimatorParameterType.Int);
@@ -90,7 +90,7 @@ public sealed class Animator : ClipDriver
         return i < 0 ? 0 : _values[i];
     }
 
-    // ---- Playing --------------------------------------------------------------------------
+    // ---- Playing
 
     /// <summary>
     /// Switches to a state on the next update. Without a time, a state already playing goes on and another

@@ -46,7 +46,7 @@ public sealed class Tween
     public float Elapsed => _elapsed;
     public Action? Finished { get; private set; }
 
-    // ---- Starting -------------------------------------------------------------------------
+    // ---- Starting
 
     public static Tween Position(SceneObject target, Vector3 to, float duration, Ease ease = Ease.Linear)
         => Start(new Tween(target, AnimatedProperty.Position, AnimationClip.V(to), duration, ease));
@@ -85,7 +85,7 @@ public sealed class Tween
             if (property == null || t.Property == property) t.Kill(complete);
     }
 
-    // ---- Settings -------------------------------------------------------------------------
+    // ---- Settings
 
     public Tween From(Vector3 value) => SetFrom(AnimationClip.V(value));
     public Tween From(float value) => SetFrom(new Vector4(value, 0, 0, 0));
@@ -122,7 +122,7 @@ public sealed class Tween
     /// <summary>Called once when the tween reaches its end (not when replaced, killed or destroyed).</summary>
     public Tween OnFinished(Action callback) { Finished += callback; return this; }
 
-    // ---- Running --------------------------------------------------------------------------
+    // ---- Running
 
     /// <summary>Ends the tween; complete sets the end value and calls the finished callback.</summary>
     public void Kill(bool complete = false)

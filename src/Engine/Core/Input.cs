@@ -32,7 +32,7 @@ public static class Input
     public static bool GetKeyUp(Key k) => Released.Contains(k);
     public static bool AnyKeyDown => Pressed.Count > 0 || PointerDown;
 
-    // ---- Feeding (hosts) ----
+    // ---- Feeding (hosts)
 
     public static void FeedPointer(bool down, Vector2 screenPosition)
     {

@@ -58,7 +58,7 @@ public sealed class World
     public IReadOnlyList<SceneObject> Objects => _objects;
     public bool IsConstructing => _constructionDepth > 0;
 
-    // ---- Registry -------------------------------------------------------------------------
+    // ---- Registry
 
     internal void Register(SceneObject obj)
     {
@@ -133,7 +133,7 @@ public sealed class World
         return null;
     }
 
-    // ---- Systems --------------------------------------------------------------------------
+    // ---- Systems
 
     /// <summary>The world's one system of a type, made on first use.</summary>
     public T GetSystem<T>() where T : class, new()
@@ -148,7 +148,7 @@ public sealed class World
 
     public bool HasSystem<T>() where T : class => _systemsByType.ContainsKey(typeof(T));
 
-    // ---- Life cycle -----------------------------------------------------------------------
+    // ---- Life cycle
 
     /// <summary>
     /// While a construction scope is open, Awake and OnEnable wait, so a builder can wire fields first;
@@ -270,7 +270,7 @@ public sealed class World
         }
     }
 
-    // ---- The frame ------------------------------------------------------------------------
+    // ---- The frame
 
     /// <summary>Runs one frame: starts, fixed steps, update, timed calls, routines, systems, late update,
     /// the GUI pass, end-of-frame routines, deferred destroys and scene loads.</summary>
@@ -375,7 +375,7 @@ public sealed class World
             if (s.Awoken && !s.IsDestroyed && s.Owner is { ActiveInHierarchy: true }) Call(s, what, call);
     }
 
-    // ---- Destroying -----------------------------------------------------------------------
+    // ---- Destroying
 
     /// <summary>Destroys at the end of the frame, or after a delay of scaled time.</summary>
     public void Destroy(SceneObject obj, float delay = 0f)
@@ -458,7 +458,7 @@ public sealed class World
         _destroyQueue.RemoveAll(x => x is SceneObject { IsDestroyed: true });
     }
 
-    // ---- Cloning --------------------------------------------------------------------------
+    // ---- Cloning
 
     internal SceneObject Clone(SceneObject source, Transform? parent, bool worldPositionStays)
     {

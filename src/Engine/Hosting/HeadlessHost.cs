@@ -79,7 +79,7 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    // ---- Scripted input ----
+    // ---- Scripted input
 
     public void PointerDown(Vector2 screen) => Input.FeedPointer(true, screen);
     public void PointerUp(Vector2 screen) => Input.FeedPointer(false, screen);

@@ -38,7 +38,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     /// <summary>Contacts now, as pairs of colliders.</summary>
     public IEnumerable<(Collider A, Collider B, bool Trigger)> Contacts => _contacts.Values.Select(c => (c.A, c.B, c.Trigger));
 
-    // ---- Registry -------------------------------------------------------------------------
+    // ---- Registry
 
     internal void Add(Collider c)
     {
@@ -50,7 +50,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     internal void Add(RigidBody2D b) => _bodies.Add(b);
     internal void Remove(RigidBody2D b) => _bodies.Remove(b);
 
-    // ---- Queries --------------------------------------------------------------------------
+    // ---- Queries
 
     private bool Eligible(Collider c, int layerMask)
         => c.IsActive && (layerMask & (1 << (c.SceneObject.Layer & 31))) != 0 && (QueriesHitTriggers || !c.IsTrigger);
@@ -109,7 +109,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     public Collider[] OverlapPoint(Vector3 point, int layerMask)
         => _colliders.Live.Where(c => Eligible(c, layerMask) && c.ContainsPoint(point)).ToArray()!;
 
-    // ---- The step -------------------------------------------------------------------------
+    // ---- The step
 
     public void OnFixedStep(World world, float step)
     {

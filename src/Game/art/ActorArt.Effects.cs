@@ -5,7 +5,7 @@ namespace Emberhollow;
 /// <summary>The pictures of the actors' effects: shadow and health bar, breaths, zones, hits, bursts, ice, sparks and drops.</summary>
 public static partial class ActorArt
 {
-    // ---- effects
+    // ---- Effects
 
     public const string Shadow = "actor_shadow";
     public const string GaugeBack = "enemy_gauge_bg";

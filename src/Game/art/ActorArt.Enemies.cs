@@ -5,7 +5,7 @@ namespace Emberhollow;
 /// <summary>The enemies and bosses: round beasts by element, tier and variant; bosses with spikes and a crown.</summary>
 public static partial class ActorArt
 {
-    // ---- enemies (128 x 128; bosses the same size, scaled by their row)
+    // ---- Enemies (128 x 128; bosses the same size, scaled by their row)
 
     private static void PaintEnemy(ICanvas c, int element, int tier, int variant, bool boss)
     {

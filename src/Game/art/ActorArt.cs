@@ -97,7 +97,7 @@ public static partial class ActorArt
         RegisterEffects();
     }
 
-    // ---- dragons (head up, 160 x 160)
+    // ---- Dragons (head up, 160 x 160)
 
     private static void PaintDragon(ICanvas c, int element, int tier)
     {

@@ -20,7 +20,7 @@ public static partial class BattleArt
         ["#3A1E5C", "#F6C65A", "#A0608A", "#6A3A6E", "#7A4A5E", "#3A1E34", "#FFF0A8"], // sky citadel
     ];
 
-    // ---- landscapes
+    // ---- Landscapes
 
     /// <summary>
     /// A layered landscape: sky with a glow, clouds, a far and a near ridge, and the rocky ledge at the

@@ -83,7 +83,7 @@ public static partial class BattleArt
         ArtLibrary.RegisterSprite(ResultIconKill, 52, 52, PaintSkull);
     }
 
-    // ---- launch slot
+    // ---- Launch slot
 
     private static void PaintPedestal(ICanvas c)
     {
@@ -118,7 +118,7 @@ public static partial class BattleArt
         c.StrokeEllipse(cx, cy, r + 6, r + 6, 1.5f, Hex("#FFE8B070"));
     }
 
-    // ---- top bar and buttons
+    // ---- Top bar and buttons
 
     private static void PaintTopBar(ICanvas c)
     {
@@ -196,7 +196,7 @@ public static partial class BattleArt
         c.FillRoundedRect(8, 13, 32, 4, 2, Color.White);
     }
 
-    // ---- result popup
+    // ---- Result popup
 
     private static void PaintRibbon(ICanvas c)
     {

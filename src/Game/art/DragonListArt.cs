@@ -72,7 +72,7 @@ public static class DragonListArt
         });
     }
 
-    // ---- Row and buttons ----
+    // ---- Row and buttons
 
     /// <summary>A dark wooden plate with a gilded rim and a faint top light.</summary>
     private static void Row(ICanvas c)
@@ -110,7 +110,7 @@ public static class DragonListArt
         else c.FillRoundedRect(12, 70 + drop, 104, 10, 5, Hex("#FFFFFF20"));
     }
 
-    // ---- Egg and lock ----
+    // ---- Egg and lock
 
     private static void PaintEgg(ICanvas c)
     {
@@ -140,7 +140,7 @@ public static class DragonListArt
         c.FillRoundedRect(24, 45, 48, 8, 4, Shine);
     }
 
-    // ---- Stones ----
+    // ---- Stones
 
     /// <summary>An empty socket: a round hollow in dark stone with a worn rim.</summary>
     private static void Socket(ICanvas c)
@@ -254,7 +254,7 @@ public static class DragonListArt
         c.Restore();
     }
 
-    // ---- Effect sprites ----
+    // ---- Effect sprites
 
     /// <summary>A soft horizontal streak of light, bright in the middle.</summary>
     private static void Streak(ICanvas c)

@@ -9,7 +9,7 @@ namespace Emberhollow;
 /// </summary>
 public static class LoadingArt
 {
-    // ---- Texture names ----
+    // ---- Texture names
 
     /// <summary>The progress-bar atlas: ornament, bar track, bar fill and the loading-text frames.</summary>
     public const string ProgressAtlas = "Data/aLoading";
@@ -27,7 +27,7 @@ public static class LoadingArt
     public const int PictureSize = 1024;
     public const int WhiteSize = 128;
 
-    // ---- Pieces of the progress-bar atlas, in its pixels ----
+    // ---- Pieces of the progress-bar atlas, in its pixels
 
     public static readonly Rect OrnamentPiece = new(1, 1, 392, 56);
     public static readonly Rect BarTrackPiece = new(1, 59, 217, 31);
@@ -49,7 +49,7 @@ public static class LoadingArt
         ArtLibrary.RegisterTexture(White, WhiteSize, WhiteSize, c => c.FillRect(0, 0, WhiteSize, WhiteSize, Color.White));
     }
 
-    // ---- the progress-bar atlas
+    // ---- The progress-bar atlas
 
     private static void PaintProgressAtlas(ICanvas c)
     {
@@ -155,7 +155,7 @@ public static class LoadingArt
         return em * size;
     }
 
-    // ---- the loading icon
+    // ---- The loading icon
 
     /// <summary>Eight frames of an ember comet circling a dragon's eye.</summary>
     private static void PaintIcon(ICanvas c)

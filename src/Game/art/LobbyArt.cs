@@ -9,7 +9,7 @@ public static class LobbyArt
     public const string FieldTexture = "lobby_field";
     public const int FieldWidth = 640, FieldHeight = 1136;
 
-    // ---- Sprite names ----
+    // ---- Sprite names
 
     public const string TopBar = "lobby_topbar";
     public const string Counter = "lobby_counter";
@@ -67,7 +67,7 @@ public static class LobbyArt
         return locked ? name + LockedSuffix : name;
     }
 
-    // ---- Colours used more than once here ----
+    // ---- Colours used more than once here
 
     private static readonly Color Trim = Hex("#E0A44A");
     private static readonly Color DarkWood = Hex("#5A2A12");

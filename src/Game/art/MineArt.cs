@@ -14,7 +14,7 @@ public static class MineArt
     public const string CaveTexture = "mine_cave";
     public const int CaveWidth = 640, CaveHeight = 1136;
 
-    // ---- Sprite names ----
+    // ---- Sprite names
 
     public const string Header = "mine_header";
     public const string Board = "mine_board";
@@ -48,7 +48,7 @@ public static class MineArt
     /// <summary>The stone picture of a tier (0 = none): "899" .. "909".</summary>
     public static string MineralSprite(int tier) => (tier + StoneBase).ToString(CultureInfo.InvariantCulture);
 
-    // ---- Colours used more than once here ----
+    // ---- Colours used more than once here
 
     private static readonly Color Rock = Hex("#4A3A36");
     private static readonly Color RockDark = Hex("#241A1A");

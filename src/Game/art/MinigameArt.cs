@@ -10,7 +10,7 @@ namespace Emberhollow;
 /// </summary>
 public static class MinigameArt
 {
-    // ---- Sprite names ----
+    // ---- Sprite names
 
     public const string WheelDisc = "bigwheel_disc";
     public const string WheelBlur = "bigwheel_blur";
@@ -48,7 +48,7 @@ public static class MinigameArt
     /// <summary>The double-up card showing <paramref name="number"/> (0 = its back).</summary>
     public static string DoubleCard(int number) => "Card_Y" + number.ToString("00", CultureInfo.InvariantCulture);
 
-    // ---- Colours used more than once here ----
+    // ---- Colours used more than once here
 
     private static readonly Color Crimson = Hex("#C8322A");
     private static readonly Color Cream = Hex("#FFF1D0");
@@ -108,7 +108,7 @@ public static class MinigameArt
         }
     }
 
-    // ---- Wheel ----
+    // ---- Wheel
 
     /// <summary>
     /// The disc, pointer side up: six sectors, outcome n centred 60 x n degrees clockwise from the top, a
@@ -198,7 +198,7 @@ public static class MinigameArt
         c.FillEllipse(45, 45, 3, 3, Palette.Gleam);
     }
 
-    // ---- Prize icons ----
+    // ---- Prize icons
 
     private static void GemShape(ICanvas c, float x, float y, float s)
     {
@@ -311,7 +311,7 @@ public static class MinigameArt
         c.FillEllipse(32, 32, 6, 6, Palette.GoldLight);
     }
 
-    // ---- Card game ----
+    // ---- Card game
 
     /// <summary>Green felt in a gilded wooden frame.</summary>
     private static void PaintTable(ICanvas c)

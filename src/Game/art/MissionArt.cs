@@ -22,7 +22,7 @@ public static class MissionArt
     /// <summary>The icon of a mission: "{id}_icon".</summary>
     public static string Icon(int id) => id.ToString(CultureInfo.InvariantCulture) + "_icon";
 
-    // ---- Colours used more than once here ----
+    // ---- Colours used more than once here
 
     private static readonly Color Ink = Hex("#2A140C");
     private static readonly Color Parchment = Hex("#F6E6C0");
@@ -61,7 +61,7 @@ public static class MissionArt
         ArtLibrary.RegisterSprite(Unknown, 96, 96, PaintUnknown);
     }
 
-    // ---- Shared parts ----
+    // ---- Shared parts
 
     /// <summary>A round parchment badge with a gold rim; the daily missions get a sky-blue ring.</summary>
     private static void Badge(ICanvas c, bool daily)
@@ -75,7 +75,7 @@ public static class MissionArt
 
     private static void Glint(ICanvas c, float x, float y, float r) => c.Fill(VectorPath.Star(x, y, 4, r, r * 0.28f), Palette.Highlight);
 
-    // ---- The missions ----
+    // ---- The missions
 
     /// <summary>2300: a calendar page with the sun, log in today.</summary>
     private static void Calendar(ICanvas c)
@@ -330,7 +330,7 @@ public static class MissionArt
         c.StrokePolygon(2, Ink, new Vector2(56, 20), new Vector2(72, 20), new Vector2(64, 34));
     }
 
-    // ---- Frames, tiles and effects ----
+    // ---- Frames, tiles and effects
 
     private static void PaintFrame(ICanvas c)
     {

@@ -12,7 +12,7 @@ public static class OptionArt
     public const int FirstOption = 2200, OptionCount = 11;
     public const int IconSize = 96;
 
-    // ---- Sprite names ----
+    // ---- Sprite names
 
     public const string Check = "option_check";
     public const string MailClosed = "mail_closed";
@@ -25,7 +25,7 @@ public static class OptionArt
 
     public static string IconName(int row) => (FirstOption + row).ToString(CultureInfo.InvariantCulture) + "_icon";
 
-    // ---- Colours used more than once here ----
+    // ---- Colours used more than once here
 
     private static readonly Color Outline = Hex("#2A1208");
     private static readonly Color Paper = Hex("#FFF6E0");
@@ -73,7 +73,7 @@ public static class OptionArt
         });
     }
 
-    // ---- Motifs of the option rows ----
+    // ---- Motifs of the option rows
 
     private static void Envelope(ICanvas c)
     {
@@ -168,7 +168,7 @@ public static class OptionArt
         c.FillPolygon(White, V(40, 50), V(56, 50), V(48, 60));
     }
 
-    // ---- Shared parts ----
+    // ---- Shared parts
 
     private static void Cup(ICanvas c, Color light, Color dark, bool shine, float offset = 0)
     {

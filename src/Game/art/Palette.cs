@@ -8,7 +8,7 @@ namespace Emberhollow;
 /// </summary>
 public static class Palette
 {
-    // ---- Text ----
+    // ---- Text
 
     /// <summary>Text on dark wood and buttons.</summary>
     public static readonly Color TextLight = Color.FromHex("#FFF3DC");
@@ -17,7 +17,7 @@ public static class Palette
     /// <summary>Text on light bars and parchment.</summary>
     public static readonly Color TextDark = Color.FromHex("#3A1C10");
 
-    // ---- Light and shade ----
+    // ---- Light and shade
 
     /// <summary>The dark layer under popups (its alpha is set where it is used).</summary>
     public static readonly Color Dim = new(0.02f, 0.01f, 0.03f, 1f);
@@ -34,7 +34,7 @@ public static class Palette
     /// <summary>A white gleam on glossy surfaces.</summary>
     public static readonly Color Gleam = Color.FromHex("#FFFFFF90");
 
-    // ---- Areas (each helper adds the colours its pictures share below its heading) ----
+    // ---- Areas (each helper adds the colours its pictures share below its heading)
 
     // lobby, panels and stage map
 

@@ -23,7 +23,7 @@ public static class RelicArt
     /// <summary>The icon of a relic: "{id}_icon".</summary>
     public static string Icon(int id) => id.ToString(CultureInfo.InvariantCulture) + "_icon";
 
-    // ---- Colours used more than once here ----
+    // ---- Colours used more than once here
 
     private static readonly Color Ink = Hex("#2A140C");
     private static readonly Color Steel = Hex("#DDE4EE");
@@ -75,7 +75,7 @@ public static class RelicArt
         ArtLibrary.RegisterSprite(DrawChest, 96, 96, PaintDrawChest);
     }
 
-    // ---- Shared parts ----
+    // ---- Shared parts
 
     /// <summary>A gilded round medallion with a soft shadow and its own colour inside.</summary>
     private static void Medallion(ICanvas c, (Color Inner, Color Outer) disc)
@@ -103,7 +103,7 @@ public static class RelicArt
             new Vector2(x - size * 0.8f, y));
     }
 
-    // ---- The relics ----
+    // ---- The relics
 
     /// <summary>800: a ruby heart on a stone idol, the whole attack bonus multiplied (arrows up).</summary>
     private static void HeartIdol(ICanvas c)
@@ -337,7 +337,7 @@ public static class RelicArt
         c.Text("%", new(99, 95), 16, Color.White, TextAnchor.Center);
     }
 
-    // ---- Tab pictures ----
+    // ---- Tab pictures
 
     private static void PaintFrame(ICanvas c)
     {

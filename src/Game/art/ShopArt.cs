@@ -13,14 +13,14 @@ public static class ShopArt
     public const int FirstProduct = 1000, ProductCount = 11;
     public const int IconSize = 96;
 
-    // ---- Sprite names ----
+    // ---- Sprite names
 
     /// <summary>The button of the video rows.</summary>
     public const string VideoButton = "shop_btn_video";
 
     public static string IconName(int row) => (FirstProduct + row).ToString(CultureInfo.InvariantCulture) + "_icon";
 
-    // ---- Colours used more than once here ----
+    // ---- Colours used more than once here
 
     private static readonly Color Outline = Hex("#2A1208");
     private static readonly Color GemLight = Hex("#B8F4FF");
@@ -76,7 +76,7 @@ public static class ShopArt
         });
     }
 
-    // ---- Parts ----
+    // ---- Parts
 
     private static void Gem(ICanvas c, float x, float y, float r)
     {

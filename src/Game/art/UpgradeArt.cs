@@ -15,7 +15,7 @@ public static class UpgradeArt
     public const int FirstTreasure = 700, TreasureCount = 11;
     public const int IconSize = 96;
 
-    // ---- Sprite names ----
+    // ---- Sprite names
 
     /// <summary>The price button of gem rows.</summary>
     public const string GemButton = "btn_0_blue";
@@ -36,7 +36,7 @@ public static class UpgradeArt
     public static string TreasureIcon(int row) => IconName(FirstTreasure + row);
     public static string SkillIcon(int element) => IconName(FirstSkill + element);
 
-    // ---- Colours used more than once here ----
+    // ---- Colours used more than once here
 
     private static readonly Color Outline = Hex("#2A1208");
     private static readonly Color Steel = Hex("#E4EAF2");
@@ -157,7 +157,7 @@ public static class UpgradeArt
         });
     }
 
-    // ---- Small parts ----
+    // ---- Small parts
 
     private static void Plus(ICanvas c, float x, float y)
     {
@@ -226,7 +226,7 @@ public static class UpgradeArt
         c.Text(text, V(x, y), size, White);
     }
 
-    // ---- Passives ----
+    // ---- Passives
 
     /// <summary>Attack: three sharpened claws with a gleam on their edges.</summary>
     private static void Claw(ICanvas c)
@@ -323,7 +323,7 @@ public static class UpgradeArt
         Digit(c, "x2", 68, 78, 26);
     }
 
-    // ---- Treasures ----
+    // ---- Treasures
 
     /// <summary>Upgrade discount: a price tag marked with a percent sign and a falling arrow.</summary>
     private static void PriceTag(ICanvas c)
@@ -444,7 +444,7 @@ public static class UpgradeArt
         c.StrokePolygon(2, Hex("#5A0A4A"), big);
     }
 
-    // ---- Skills ----
+    // ---- Skills
 
     /// <summary>Land: a poison field bubbling over the ground.</summary>
     private static void PoisonField(ICanvas c)

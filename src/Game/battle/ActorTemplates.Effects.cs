@@ -14,7 +14,7 @@ public static partial class ActorTemplates
     /// </summary>
     public const int EffectDepth = 2000;
 
-    // ---- breath, zones, shards
+    // ---- Breath, zones, shards
 
     private static SceneObject BuildBreath(int skill)
     {
@@ -63,7 +63,7 @@ public static partial class ActorTemplates
         return root;
     }
 
-    // ---- one-shot effects and drops
+    // ---- One-shot effects and drops
 
     /// <summary>A sprite that grows and fades over its lifetime, then hides (pooled).</summary>
     private static SceneObject Effect(string name, string sprite, int size, float lifetime, float fromScale, float toScale, float yOffset = 0)

@@ -17,7 +17,7 @@ public static partial class ActorTemplates
     public const string EnemyPrefix = GamePaths.EnemyPrefix;
     public const string GenPrefix = GamePaths.GenPrefix;
 
-    // ---- pooled effects, by their short template names (under GenPrefix)
+    // ---- Pooled effects, by their short template names (under GenPrefix)
 
     public const string DamageFont = "DamageFont";
     public const string DamageFontCritical = "DamageFontCRT";

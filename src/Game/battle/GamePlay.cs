@@ -78,7 +78,7 @@ public sealed partial class GamePlay : GameBasic, IBattleField
 
     public int GetRemainEnemyCount() => remainEnemyCount;
 
-    // ---- engine hooks
+    // ---- Engine hooks
 
     protected override void Awake()
     {
@@ -147,7 +147,7 @@ public sealed partial class GamePlay : GameBasic, IBattleField
         Define._isAppReady = false;
     }
 
-    // ---- set-up
+    // ---- Set-up
 
     private void SetupBattle()
     {
@@ -201,7 +201,7 @@ public sealed partial class GamePlay : GameBasic, IBattleField
         return Math.Clamp(rows[index].StageNo + 1, 1, Define.MaxStage);
     }
 
-    // ---- launching
+    // ---- Launching
 
     /// <summary>Every enemy of the wave has landed, and the stage is neither cleared nor the battle over.</summary>
     private bool CanLaunch() => appearEnemyCount > 0 && appearEnemyCount >= stageEnemyCount && !isMoveNextStage && !isGamefinished;
@@ -247,7 +247,7 @@ public sealed partial class GamePlay : GameBasic, IBattleField
         }
     }
 
-    // ---- draw order
+    // ---- Draw order
 
     private void SortDepth()
     {
@@ -268,7 +268,7 @@ public sealed partial class GamePlay : GameBasic, IBattleField
         }
     }
 
-    // ---- the actors' questions
+    // ---- The actors' questions
 
     /// <summary>
     /// Without <paramref name="from"/>: a live enemy at random. With it: the nearest live enemy (the first

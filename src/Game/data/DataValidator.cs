@@ -187,7 +187,7 @@ public static class DataValidator
             Check(!plain.Contains('\r'), "csv.line-feeds-only", asset, "lines must end with a line feed only (a carriage return adds an empty field)");
         }
 
-        // ---------------------------------------------------------------- configuration
+        // ---- Configuration
 
         private void CheckConfig(ConfigureSettings c)
         {
@@ -318,7 +318,7 @@ public static class DataValidator
             return true;
         }
 
-        // ---------------------------------------------------------------- dragons and enemies
+        // ---- Dragons and enemies
 
         private void CheckDragons(List<DragonData> rows)
         {
@@ -413,7 +413,7 @@ public static class DataValidator
             }
         }
 
-        // ---------------------------------------------------------------- upgrades
+        // ---- Upgrades
 
         private void CheckPassives(List<PassiveData> rows)
         {
@@ -511,7 +511,7 @@ public static class DataValidator
             Check(R(804) < 100, "limits.discounts", a, "the enemy health reduction reaches 100 %");
         }
 
-        // ---------------------------------------------------------------- small tables
+        // ---- Small tables
 
         private void CheckMissions(List<MissionData> rows)
         {

@@ -59,7 +59,7 @@ public sealed partial class GameFormula
         return pct > 0 ? value * pct / 100 + value : value;
     }
 
-    // ---- Awards: change the saved state and save it (deferred flush) ----
+    // ---- Awards: change the saved state and save it (deferred flush)
 
     public static void AddCoin(double amount)
     {
@@ -93,7 +93,7 @@ public sealed partial class GameFormula
         Define.save_information(Define.Key_MineTotalPoint, false);
     }
 
-    // ---- Lookups ----
+    // ---- Lookups
 
     /// <summary>Cool-down of shop reward-video slot 0, 1, 2 in seconds; 0 for any other slot.</summary>
     public int GetVideoCooldownSeconds(int slot) => slot >= 0 && slot < VideoCooldowns.Length ? VideoCooldowns[slot] : 0;

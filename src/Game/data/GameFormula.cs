@@ -73,7 +73,7 @@ public sealed partial class GameFormula
 
     private static int LevelAt(int[] levels, int i) => i >= 0 && i < levels.Length ? levels[i] : 0;
 
-    // ---- Derived stats ----
+    // ---- Derived stats
 
     /// <summary>Attack bonus percent: passive 0 plus every owned relic's first option, times relic 800.</summary>
     public static double GetAttackBonusPercent()
@@ -175,7 +175,7 @@ public sealed partial class GameFormula
 
     public static double GetElementAttackFactor(PropertyType element) => GetElementAttackFactor((int)element);
 
-    // ---- Appliers ----
+    // ---- Appliers
 
     public static double ApplyPoisonFieldFactor(double x) => ApplyFactor(x, GetPoisonFieldFactor());
     public static double ApplyFrameStormFactor(double x) => ApplyFactor(x, GetFrameStormFactor());

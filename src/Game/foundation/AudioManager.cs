@@ -83,7 +83,7 @@ public sealed class AudioManager : Script
         EffectOnOff(Define._enablesound / 3f);
     }
 
-    // ---- music
+    // ---- Music
 
     public void PlayBGAClip(AudioClip? clip, bool loop) => Play(clip, loop, false, null, 0f);
 
@@ -138,7 +138,7 @@ public sealed class AudioManager : Script
         foreach (var s in effectSources) s.Volume = volume;
     }
 
-    // ---- effects and the general play
+    // ---- Effects and the general play
 
     /// <summary>A sound effect at the volume its source has now.</summary>
     public void PlayAudioClip(AudioClip? clip) => Play(clip, false, true, null, 0f);

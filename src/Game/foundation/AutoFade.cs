@@ -99,7 +99,7 @@ public sealed class AutoFade : Script
         return (0, 0);
     }
 
-    // ---- requests
+    // ---- Requests
 
     public static void LoadLevel(string sceneName, float fadeOutTime, float fadeInTime, Color color, bool animateAlpha)
     {
@@ -167,7 +167,7 @@ public sealed class AutoFade : Script
 
     public static void DrawQuad(Color color, float alpha) => Instance.m_alpha = alpha;
 
-    // ---- transitions
+    // ---- Transitions
 
     private IEnumerator Fade(float fadeOutTime, float fadeInTime)
     {
@@ -257,7 +257,7 @@ public sealed class AutoFade : Script
         GC.WaitForPendingFinalizers();
     }
 
-    // ---- drawing
+    // ---- Drawing
 
     /// <summary>The part of the full-screen picture that fits the screen's aspect.</summary>
     public void Initialize() => loadingImageRect = ComputeLoadingImageRect(Screen.Width, Screen.Height);

@@ -76,7 +76,7 @@ public partial class GameBasic
         });
     }
 
-    // ---- effects
+    // ---- Effects
 
     /// <summary>A pooled effect at a local position, its one-shot restarted.</summary>
     public OnceAnimation? CreateGame2DEffect(string name, Vector3 localPosition)

@@ -72,7 +72,7 @@ public partial class GameBasic : Script
         Define.SubmitScreenRatio(m_camera);
     }
 
-    // ---- panels
+    // ---- Panels
 
     /// <summary>
     /// The panel of that name: the registered one as it is, else a new one from "Panel/" + name (a missing
@@ -166,7 +166,7 @@ public partial class GameBasic : Script
         return n;
     }
 
-    // ---- sound
+    // ---- Sound
 
     /// <summary>Plays the scene's clip of that name as an effect at the option's volume; null when the scene has none.</summary>
     public virtual AudioClip? play_wave(string name, bool loop)
@@ -192,7 +192,7 @@ public partial class GameBasic : Script
         play_wave(name, false);
     }
 
-    // ---- loading bar and message boxes
+    // ---- Loading bar and message boxes
 
     public virtual void ShowLoadingBar(bool show)
     {
@@ -211,7 +211,7 @@ public partial class GameBasic : Script
     public virtual void ShowTwoButtonMessagebox(string text, Define.SimpleCallback? onOk, Define.SimpleCallback? onCancel)
         => GetPanel<UIPanelMessagebox>(UIPanelMessagebox.PanelName)?.Show(MessageboxKind.TowButto, text, onOk, onCancel);
 
-    // ---- cameras
+    // ---- Cameras
 
     /// <summary>A screen point of a UI camera to a UI world point: the camera's UI root does the mapping.</summary>
     private static Vector3 UIScreenToWorld(Camera? uiCamera, Vector2 screen)
@@ -262,7 +262,7 @@ public partial class GameBasic : Script
         Screen.SleepTimeout = -1;
     }
 
-    // ---- others
+    // ---- Others
 
     public virtual void PlayShakeObject(int kind)
     {

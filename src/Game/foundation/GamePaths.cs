@@ -7,7 +7,7 @@ namespace Emberhollow;
 /// </summary>
 public static class GamePaths
 {
-    // ---- Template prefixes ----
+    // ---- Template prefixes
 
     /// <summary>Panels by name: "Panel/PanelLobby".</summary>
     public const string PanelPrefix = "Panel/";
@@ -26,7 +26,7 @@ public static class GamePaths
     /// <summary>The recycling list's cheap row.</summary>
     public const string BlankContent = "Prefabs/DragableBlankContent";
 
-    // ---- Kept device objects ----
+    // ---- Kept device objects
 
     /// <summary>The ad wrapper, made by the lobby once per run.</summary>
     public const string VideoAdsManager = GenPrefix + "VideoAdsManager";
@@ -36,7 +36,7 @@ public static class GamePaths
     public static string Panel(string name) => PanelPrefix + name;
     public static string Gen(string name) => GenPrefix + name;
 
-    // ---- Scenes, in build order ----
+    // ---- Scenes, in build order
 
     public const string SceneChange = "GameToChange";
     public const string SceneLogo = "GameLogo";

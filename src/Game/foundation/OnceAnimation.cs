@@ -59,7 +59,7 @@ public sealed class OnceAnimation : Script
         }
     }
 
-    // ---- animation events
+    // ---- Animation events
 
     public void EndAnimation()
     {

@@ -32,7 +32,7 @@ public partial class GameLobby : GameBasic
     /// <summary>The queued notices, oldest first.</summary>
     public IReadOnlyList<GameNotice> Notices => notices;
 
-    // ---- engine hooks
+    // ---- Engine hooks
 
     protected override void Awake()
     {
@@ -97,7 +97,7 @@ public partial class GameLobby : GameBasic
         base.OnDestroy();
     }
 
-    // ---- start
+    // ---- Start
 
     private static bool LoadScreenUp => AutoFade.Instance.m_isLoadScreen;
 
@@ -182,7 +182,7 @@ public partial class GameLobby : GameBasic
         Define.ConnectReviewPage();
     }
 
-    // ---- notices
+    // ---- Notices
 
     public void CreateGameNotic(NoticeKind kind, int index, string text) => notices.Add(new GameNotice(kind, index, text));
 
@@ -208,7 +208,7 @@ public partial class GameLobby : GameBasic
         }
     }
 
-    // ---- back key
+    // ---- Back key
 
     /// <summary>Escape or Q: the topmost of several open panels closes (when it allows it); otherwise the exit question.</summary>
     private void HandleBackKey()
@@ -246,7 +246,7 @@ public partial class GameLobby : GameBasic
         NativeBinding.ApplicationForceQuit();
     }
 
-    // ---- shared values
+    // ---- Shared values
 
     /// <summary>The coins of a stage with the coin bonus.</summary>
     public static double GetStageTotalCoin(int stage)

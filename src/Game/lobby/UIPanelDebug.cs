@@ -80,7 +80,7 @@ public sealed class UIPanelDebug : UIPanelBasic
     /// <summary>Hides the panel, without a sound.</summary>
     private new void onClickClose(SceneObject _) => OnOut(false);
 
-    // ---- Template ---------------------------------------------------------------------------
+    // ---- Template
 
     private const float RowTop = 418, RowStep = 30.5f;
     private const int RowWidth = 532;

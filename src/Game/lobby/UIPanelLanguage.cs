@@ -88,7 +88,7 @@ public sealed class UIPanelLanguage : UIPanelBasic
         OnOut(false);
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The template "Panel/PanelLanguage".</summary>
     public static SceneObject Build()

@@ -67,7 +67,7 @@ public sealed class UIPanelLobby : UIPanelBasic
 
     public SceneObject? GetTabButton(int i) => (uint)i < TabCount ? m_btnTab[i] : null;
 
-    // ---- life cycle
+    // ---- Life cycle
 
     protected override void Awake()
     {
@@ -116,7 +116,7 @@ public sealed class UIPanelLobby : UIPanelBasic
         if (_instance == this) _instance = null;
     }
 
-    // ---- labels and badges
+    // ---- Labels and badges
 
     internal void UpdateLabel()
     {
@@ -200,7 +200,7 @@ public sealed class UIPanelLobby : UIPanelBasic
         Define.save_information(Define.Key_RouletteVideoCount, false);
     }
 
-    // ---- lobby dragons
+    // ---- Lobby dragons
 
     /// <summary>Lobby dragons for the owned slots that have none yet, in rows of seven.</summary>
     public void CreateDragonContent()
@@ -262,7 +262,7 @@ public sealed class UIPanelLobby : UIPanelBasic
         lobbyDragons.Add(dragon);
     }
 
-    // ---- tabs
+    // ---- Tabs
 
     /// <summary>The tab panel of an index, loaded from its template on first use when it has one.</summary>
     private UIPanelBasic? TabPanel(int tab)
@@ -349,7 +349,7 @@ public sealed class UIPanelLobby : UIPanelBasic
         if (reportedMissing.Add(name)) Log.Info($"the lobby has no panel \"{name}\" yet");
     }
 
-    // ---- feature buttons
+    // ---- Feature buttons
 
     private void onClickBook(SceneObject _)
     {
@@ -401,7 +401,7 @@ public sealed class UIPanelLobby : UIPanelBasic
         GameBasic.Instance?.ShowNoticMessagebox("Login Failed: " + error);
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The lobby's coin, gem and piece counters on the top bar.</summary>
     private static readonly CurrencyBarLook CounterLook = new()

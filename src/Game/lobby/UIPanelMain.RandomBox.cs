@@ -137,7 +137,7 @@ public sealed partial class UIPanelMain
         SetBoxIcon(LobbyArt.RandomBoxWaiting);
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>Centre x of the box, its state pill and its reward text.</summary>
     private const float BoxX = 224;

@@ -123,7 +123,7 @@ public sealed partial class UIPanelMain : UIPanelBasic
         m_noticNewBattleReward?.SetActive(show);
     }
 
-    // ---- buttons
+    // ---- Buttons
 
     internal void onClickBattle(SceneObject _)
     {
@@ -154,7 +154,7 @@ public sealed partial class UIPanelMain : UIPanelBasic
         if (UIPanelLobby.OpenPanel(FieldPanel)) UIPanelLobby.get?.OnOut(false);
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The main tab under the lobby screen: random box, stat lines, mine energy and the stage map, mine and field buttons.</summary>
     public static UIPanelMain Build(Transform parent)

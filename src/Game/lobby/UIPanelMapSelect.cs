@@ -133,7 +133,7 @@ public partial class UIPanelMapSelect : UIPanelBasic
         AutoFade.LoadLevel(BattleScene, 0.2f, 0.5f, Color.Black, false);
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The template "Panel/PanelMapSelect".</summary>
     public static SceneObject Build()

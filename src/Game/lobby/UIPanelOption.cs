@@ -55,7 +55,7 @@ public sealed class UIPanelOption : UIPanelBasic
     /// <summary>The row of an index once the rows are made.</summary>
     public UIPanelOptionContent? Row(int index) => index >= 0 && index < contents.Count ? contents[index] : null;
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The template "Panel/PanelOption".</summary>
     public static SceneObject Build()

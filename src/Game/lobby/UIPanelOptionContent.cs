@@ -174,7 +174,7 @@ public sealed class UIPanelOptionContent : Script
         return "mailto:" + GameSettings.Current.SupportMail + "?subject=" + subject + "&body=" + body;
     }
 
-    // ---- sign-in callbacks
+    // ---- Sign-in callbacks
 
     private static void RecordSignIn(bool success) => Services.Store.SetInt(Define.Key_GameLogin, success ? 2 : 1);
 
@@ -215,7 +215,7 @@ public sealed class UIPanelOptionContent : Script
         GameBasic.Instance?.ShowNoticMessagebox("Login Failed: " + message);
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The row template named <paramref name="name"/> under the options grid.</summary>
     public static UIPanelOptionContent Build(Transform parent, string name)

@@ -209,7 +209,7 @@ public sealed class UIPanelShopContent : Script, IPackageShopRow
 
     private static UIPanelShop? ShopPanel() => UIPanelLobby.get?.GetTabPanel<UIPanelShop>(LobbyTab.Shop);
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The row of offer <paramref name="index"/> under the shop's grid.</summary>
     public static UIPanelShopContent Build(Transform parent, int index)

@@ -41,7 +41,7 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
     /// <summary>The tutorial panel of the scene, or null.</summary>
     public static UIPanelTutorial? get => _instance != null && IsAlive(_instance) ? _instance : null;
 
-    // ---- life cycle
+    // ---- Life cycle
 
     protected override void Awake()
     {
@@ -115,7 +115,7 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
         return true;
     }
 
-    // ---- finger and message
+    // ---- Finger and message
 
     /// <summary>Puts the finger over the button, makes it the only one that takes taps and adds the handler to it.</summary>
     public void PointAt(SceneObject? button, UIEventListener.VoidDelegate? handler)
@@ -174,7 +174,7 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
 
     private static UIPanelField? Field => GameBasic.Instance?.GetPanel<UIPanelField>(UIPanelField.PanelName);
 
-    // ---- steps
+    // ---- Steps
 
     public void OnMessageOk(SceneObject _)
     {
@@ -322,7 +322,7 @@ public sealed partial class UIPanelTutorial : UIPanelBasic
         }
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The hand as drawn, its fingertip on its bottom edge.</summary>
     public const int HandWidth = 104, HandHeight = 138;

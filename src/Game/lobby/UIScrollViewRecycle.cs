@@ -171,7 +171,7 @@ public sealed class UIScrollViewRecycle : Script
         }
     }
 
-    // ---- Filling --------------------------------------------------------------------------
+    // ---- Filling
 
     /// <summary>Fills the list with <paramref name="count"/> rows; with <paramref name="keepRows"/> the existing placeholders are reused.</summary>
     public void initialize(int count, bool keepRows)
@@ -393,7 +393,7 @@ public sealed class UIScrollViewRecycle : Script
         }
     }
 
-    // ---- Cells ----------------------------------------------------------------------------
+    // ---- Cells
 
     /// <summary>Gives a row a free cell and has the owner fill it; nothing when the pool is empty or the row has one.</summary>
     public void AttachCell(UIScrollViewRecycleContent? row)
@@ -470,7 +470,7 @@ public sealed class UIScrollViewRecycle : Script
         if (onDragFinished != null && m_scrollbar != null && m_scrollbar.Value >= 1) onDragFinished();
     }
 
-    // ---- Changing rows --------------------------------------------------------------------
+    // ---- Changing rows
 
     /// <summary>Removes one row: the rows after it move up one index, and the owner hears of it.</summary>
     public void RemoveContents(UIScrollViewRecycleContent row)
@@ -557,7 +557,7 @@ public sealed class UIScrollViewRecycle : Script
         }
     }
 
-    // ---- Shared row images ------------------------------------------------------------------
+    // ---- Shared row images
 
     public void AddTexture(string path, ArtPiece texture) => AddCacheTexture(path, texture);
 
@@ -572,7 +572,7 @@ public sealed class UIScrollViewRecycle : Script
         return found;
     }
 
-    // ---- Template ---------------------------------------------------------------------------
+    // ---- Template
 
     /// <summary>
     /// A list under <paramref name="parent"/> whose window (centre and size in the parent's units) is

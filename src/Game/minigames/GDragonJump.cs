@@ -182,7 +182,7 @@ public sealed class GDragonJump : GClient
         m_model.LocalPosition = new Vector3(ahead.X * c - ahead.Y * s, ahead.X * s + ahead.Y * c, 0);
     }
 
-    // ---- contacts
+    // ---- Contacts
 
     private void OnCollisionEnter(Collision collision) => OnTouch(collision.SceneObject);
 
@@ -207,7 +207,7 @@ public sealed class GDragonJump : GClient
         UIPanelBasic.PlaySound(JumpSounds.Fail);
     }
 
-    // ---- template
+    // ---- Template
 
     private static readonly Lazy<AnimatorController> RunController = new(BuildRunController);
 

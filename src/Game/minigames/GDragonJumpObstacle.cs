@@ -66,7 +66,7 @@ public sealed class GDragonJumpObstacle : GObject
         return back > far;
     }
 
-    // ---- templates
+    // ---- Templates
 
     /// <summary>The template "Prefabs/MiniGame/JumpObstacle" + kind: its picture standing on the ground, its box and the gem's anchor.</summary>
     public static SceneObject Build(int kind)

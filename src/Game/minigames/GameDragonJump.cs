@@ -64,7 +64,7 @@ public sealed partial class GameDragonJump : GameBasic
     public int SpawnedObstacles => spawnedObstacles;
     public int LayerTileIndex(int layer) => layerTileIndex[layer];
 
-    // ---- engine hooks
+    // ---- Engine hooks
 
     protected override void Awake()
     {
@@ -159,7 +159,7 @@ public sealed partial class GameDragonJump : GameBasic
         PlaceViews(lead);
     }
 
-    // ---- the run
+    // ---- The run
 
     /// <summary>The sky follows the game camera, each layer's tiles move on past its camera, and the obstacles come.</summary>
     public void SpawnObstacles(float t)

@@ -7,7 +7,7 @@ public static class MinigameTemplates
 {
     public static void RegisterAll()
     {
-        // ---- Result popup, card game and prize wheel ----
+        // ---- Result popup, card game and prize wheel
         MinigameArt.RegisterAll();
         MinigameSounds.Register();
         Templates.Register(GamePaths.Panel(UIPanelMiniResultPopup.PanelName), UIPanelMiniResultPopup.Build);
@@ -18,7 +18,7 @@ public static class MinigameTemplates
         Templates.Register(GamePaths.Panel(UIPanelBigwheel.PanelName), UIPanelBigwheel.Build);
         Templates.Register(GamePaths.Panel(UIPanelBigwheelResult.PanelName), UIPanelBigwheelResult.Build);
 
-        // ---- Jump runner ----
+        // ---- Jump runner
         JumpArt.RegisterAll();
         JumpSounds.Register();
         Templates.Register(GamePaths.Panel(UIPanelMinigame2.PanelName), UIPanelMinigame2.Build);

@@ -95,7 +95,7 @@ public sealed class UIPanelBigwheel : UIPanelBasic
         m_strSpinRemainTime.Text = Define.GetDeltaTimeToString(remaining);
     }
 
-    // ---- prizes
+    // ---- Prizes
 
     /// <summary>The coin prize: the stage's coins times the setting "RouletteGoldProb".</summary>
     public static double GetSpinCoin() => GameLobby.GetStageTotalCoin(Define._stageNo) * GameFormula.settings.RouletteGoldProb;
@@ -110,7 +110,7 @@ public sealed class UIPanelBigwheel : UIPanelBasic
         return (int)(s * 0.050125 + s * 0.000125 * s + 4.94975);
     }
 
-    // ---- spins
+    // ---- Spins
 
     private bool Busy => isSpinning || isVideoPending;
 
@@ -202,7 +202,7 @@ public sealed class UIPanelBigwheel : UIPanelBasic
         OnOut(false);
     }
 
-    // ---- template
+    // ---- Template
 
     private const float WheelY = 80f;
     private const int WheelShown = 480;

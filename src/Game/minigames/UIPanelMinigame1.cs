@@ -316,7 +316,7 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
         if (m_strWarning != null) m_strWarning.Enabled = true;
     }
 
-    // ---- helpers
+    // ---- Helpers
 
     private void BeginChoice()
     {
@@ -344,7 +344,7 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
         for (int i = 0; i < CardCount; i++) Play(i, animation);
     }
 
-    // ---- template
+    // ---- Template
 
     private static readonly Vector2[] CardPositions = [new(0, 170), new(-236, -70), new(-118, -70), new(0, -70), new(118, -70), new(236, -70)];
     private const int CardShownWidth = 108, CardShownHeight = 152;
@@ -420,7 +420,7 @@ public sealed class UIPanelMinigame1 : UIPanelBasic
         return c;
     });
 
-    // ---- effects
+    // ---- Effects
 
     /// <summary>The template of a card's win or loss mark (pooled, in UI units of the common panel).</summary>
     public static SceneObject BuildMarkEffect(string name, string sprite)

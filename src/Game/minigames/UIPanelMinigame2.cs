@@ -108,7 +108,7 @@ public sealed class UIPanelMinigame2 : UIPanelBasic
     private static void ShowResult(int distance, int gems)
         => GameBasic.Instance?.GetPanel<UIPanelMiniResultPopup>(ResultPopupName)?.Show(MinigameType.DragonJump, distance, gems);
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The template "Panel/UIPanelMinigame2".</summary>
     public static SceneObject Build()

@@ -93,7 +93,7 @@ public sealed class GameServerClient
         return (baseUrl ?? "").TrimEnd('/') + "/" + (path ?? "").TrimStart('/');
     }
 
-    // ---- the five messages
+    // ---- The five messages
 
     public void SendLoginRequest(string playerGameId, string language, int deviceType, int gamePlayCount, ServerCallback? callback)
     {
@@ -141,7 +141,7 @@ public sealed class GameServerClient
         if (_currentMessage == null) SendNext();
     }
 
-    // ---- sending and replies
+    // ---- Sending and replies
 
     private void SendNext()
     {

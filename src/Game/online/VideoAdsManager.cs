@@ -159,7 +159,7 @@ public sealed class VideoAdsManager : Script
         if (initialized) Service.OnApplicationPause(paused);
     }
 
-    // ---- the callers' side of a reward video
+    // ---- The callers' side of a reward video
 
     /// <summary>True when the network is there; otherwise the no-network notice is shown.</summary>
     public static bool NetworkOrNotice()

@@ -96,7 +96,7 @@ public sealed class WWWManager : Script
     /// <summary>The transport the loader sends through and polls each frame.</summary>
     public IHttpTransport Transport => _transport ?? Services.Http;
 
-    // ---- queueing
+    // ---- Queueing
 
     public bool LoadWWWAsync(string url, string key, bool useDiskCache, bool useMemoryCache, bool isPostForm, int priority, WWWCallback? callback)
     {
@@ -147,7 +147,7 @@ public sealed class WWWManager : Script
     public bool LoadWWWAsync(string url, WWWCallback? callback)
         => LoadWWWAsync(url, MakePrivateKey(url), false, false, false, 0, callback);
 
-    // ---- queries
+    // ---- Queries
 
     /// <summary>The text after the last path separator.</summary>
     public static string MakePrivateKey(string url)
@@ -179,7 +179,7 @@ public sealed class WWWManager : Script
 
     public string ResolveUrl(string url) => IsProtocolPath(url) ? url : _baseWebPath + url;
 
-    // ---- stopping
+    // ---- Stopping
 
     public void StopWWW(string key)
     {
@@ -218,7 +218,7 @@ public sealed class WWWManager : Script
         else Stopwatch.Resume();
     }
 
-    // ---- the frame
+    // ---- The frame
 
     /// <summary>The per-frame update: one delivery, one start, the countdown, the stopwatch, then the transfers.</summary>
     public void Tick(float scaledDelta)

@@ -43,7 +43,7 @@ public static class DragonListEffects
     private static void Layer(Transform model, string name, string sprite, int width, int height, Color tint, int depth)
         => UIBuild.Sprite(model, name, sprite).Simple().Sized(width, height).Tinted(tint).AtDepth(depth);
 
-    // ---- Level-up ----
+    // ---- Level-up
 
     /// <summary>A green-gold streak sweeps open over the row while chevrons rise from it.</summary>
     private static SceneObject BuildUpgradeRow()
@@ -76,7 +76,7 @@ public static class DragonListEffects
         return root;
     }
 
-    // ---- Double level-up ----
+    // ---- Double level-up
 
     /// <summary>Two golden streaks, one after the other, under a shower of sparkles and double chevrons.</summary>
     private static SceneObject BuildDoubleRow()
@@ -120,7 +120,7 @@ public static class DragonListEffects
         return root;
     }
 
-    // ---- Evolution ----
+    // ---- Evolution
 
     /// <summary>Violet rays open and turn behind the portrait side of the row.</summary>
     private static SceneObject BuildEvolutionRays()
@@ -155,7 +155,7 @@ public static class DragonListEffects
         return root;
     }
 
-    // ---- Egg ----
+    // ---- Egg
 
     /// <summary>The new row bursts with sparkles and a golden ring.</summary>
     private static SceneObject BuildEgg()

@@ -132,7 +132,7 @@ public sealed class UIFood : Script
         StopAction();
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>A slot under a page: the plot button with the food growing on it, its name, its cost and the collect bar.</summary>
     public static UIFood Build(Transform page, int index, Vector2 position)

@@ -46,7 +46,7 @@ public sealed class UIPanelBook : UIPanelBasic
         OnOut(false);
     }
 
-    // ---- Template ----
+    // ---- Template
 
     /// <summary>The template "Panel/PanelBook".</summary>
     public static SceneObject Build()

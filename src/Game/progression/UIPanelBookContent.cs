@@ -34,7 +34,7 @@ public sealed class UIPanelBookContent : Script
         GameBasic.Instance?.GetPanel<UIPanelPopupDragon>(UIPanelPopupDragon.PanelName)?.Show(DragonTable.FirstId + index, 1, 0, true);
     }
 
-    // ---- Template ----
+    // ---- Template
 
     /// <summary>A tile, centred on its own origin; the tile itself takes the tap.</summary>
     public static UIPanelBookContent Build(Transform parent, string name)

@@ -106,7 +106,7 @@ public sealed class UIPanelDragon : UIPanelBasic
         OnOut(false);
     }
 
-    // ---- Template ----
+    // ---- Template
 
     // Between the lobby's food counters (down to y 419) and its tab bar (up from y -456).
     private const float FrameY = -20, FrameHeight = 872, ListTop = 344, ListHeight = 768, ListWidth = 596;

@@ -47,7 +47,7 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
 
     public bool isOfferShown => m_btnReinforceExt != null && m_btnReinforceExt.ActiveSelf;
 
-    // ---- Life cycle ----
+    // ---- Life cycle
 
     protected override void Awake()
     {
@@ -99,7 +99,7 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
         extShownTime = 0f;
     }
 
-    // ---- Filling ----
+    // ---- Filling
 
     /// <summary>Fills the row with dragon slot <paramref name="slot"/>.</summary>
     public void initialize(int slot)
@@ -206,7 +206,7 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
         if (face != null) face.SpriteName = enable ? sprite : sprite + DragonListArt.DisabledSuffix;
     }
 
-    // ---- Level-up ----
+    // ---- Level-up
 
     public void onClickReinforce(SceneObject? button)
     {
@@ -251,7 +251,7 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
 
     private static Vector3 Flat(Vector3 p) => new(p.X, p.Y, 0);
 
-    // ---- Multi-level offer ----
+    // ---- Multi-level offer
 
     public void onPressReinforce(SceneObject _, bool pressed)
     {
@@ -336,7 +336,7 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
         UIPanelDragon.get?.UpdateButtonAllContent();
     }
 
-    // ---- Evolution ----
+    // ---- Evolution
 
     public void onClickEvolution(SceneObject? button)
     {
@@ -410,7 +410,7 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
         }
     }
 
-    // ---- Eggs ----
+    // ---- Eggs
 
     public void onClickBuy(SceneObject? button)
     {
@@ -448,7 +448,7 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
         if (lastRow != null) GameBasic.Instance?.CreateLumo2DEffect(EggEffect, lastRow.Transform, Vector3.Zero, 1f);
     }
 
-    // ---- Row info ----
+    // ---- Row info
 
     public void onClickInfo(SceneObject? button)
     {
@@ -457,7 +457,7 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
         GameBasic.Instance?.GetPanel<UIPanelPopupDragon>(UIPanelPopupDragon.PanelName)?.ShowWithIndex(index, false);
     }
 
-    // ---- Helpers ----
+    // ---- Helpers
 
     /// <summary>The slot's dragon and its table row; false on the egg row or an empty or unknown slot.</summary>
     private bool SlotRow(out int id, out int level, out DragonData row)
@@ -495,7 +495,7 @@ public sealed class UIPanelDragonContent : Script, IDragonCostRow
         => GameBasic.Instance?.GetPanel<UIPanelPopupCost>(UIPanelPopupCost.PanelName)
             ?.Show(this, kind, needs[0].Index, needs[0].Count, needs[1].Index, needs[1].Count, needs[2].Index, needs[2].Count);
 
-    // ---- Templates ----
+    // ---- Templates
 
     // Row layout: the portrait on the left, name and stats in the middle, the buttons on the right.
     private const float PortraitX = -226, TextX = -160, OfferX = 102, ButtonX = 226;

@@ -44,7 +44,7 @@ public sealed class UIPanelField : UIPanelBasic
     /// <summary>The energy one collection at slot k costs.</summary>
     public static int FoodCost(int k) => GameFormula.settings.FoodCost is { } costs && (uint)k < costs.Length ? costs[k] : 0;
 
-    // ---- life cycle
+    // ---- Life cycle
 
     protected override void Awake()
     {
@@ -86,7 +86,7 @@ public sealed class UIPanelField : UIPanelBasic
         if (p.X < -PageWidth || p.X > 0) m_panelList.Transform.LocalPosition = new Vector3(Math.Clamp(p.X, -PageWidth, 0), p.Y, p.Z);
     }
 
-    // ---- showing
+    // ---- Showing
 
     public override void Show()
     {
@@ -173,7 +173,7 @@ public sealed class UIPanelField : UIPanelBasic
         m_panelList.ClipOffset = new Vector2(PageWidth * page, 0);
     }
 
-    // ---- handlers
+    // ---- Handlers
 
     public void onClickRight(SceneObject _)
     {
@@ -250,7 +250,7 @@ public sealed class UIPanelField : UIPanelBasic
         UIPanelLobby.get?.OnIn();
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The template "Panel/PanelField": the two pages in a clipped list, the header with the energy, the counters and the buttons.</summary>
     public static SceneObject Build()

@@ -53,7 +53,7 @@ public sealed partial class UIPanelMine
         heldFromCard = false;
     }
 
-    // ---- touches from the minerals and the card
+    // ---- Touches from the minerals and the card
 
     internal void onPressMineral(UIMineral m)
     {
@@ -133,7 +133,7 @@ public sealed partial class UIPanelMine
         RefreshDragonContents();
     }
 
-    // ---- merging
+    // ---- Merging
 
     private void StartMerge(UIMineral held, UIMineral partner)
     {
@@ -190,7 +190,7 @@ public sealed partial class UIPanelMine
         activeMix = null;
     }
 
-    // ---- draw order
+    // ---- Draw order
 
     private void DepthPass()
     {

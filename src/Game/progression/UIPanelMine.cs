@@ -81,7 +81,7 @@ public sealed partial class UIPanelMine : UIPanelBasic
         CancelInvoke(nameof(UpdateLabel));
     }
 
-    // ---- showing
+    // ---- Showing
 
     public override void Show()
     {
@@ -187,7 +187,7 @@ public sealed partial class UIPanelMine : UIPanelBasic
         m_dragonInfo.Initialize(slot);
     }
 
-    // ---- digging
+    // ---- Digging
 
     internal void onClickMineralGet(SceneObject _)
     {
@@ -225,7 +225,7 @@ public sealed partial class UIPanelMine : UIPanelBasic
         SaveMineCount();
     }
 
-    // ---- labels and the energy area
+    // ---- Labels and the energy area
 
     public void UpdateLabel()
     {
@@ -279,7 +279,7 @@ public sealed partial class UIPanelMine : UIPanelBasic
         Define.save_information(Define.Key_MineEnergyTime, false);
     }
 
-    // ---- buttons
+    // ---- Buttons
 
     internal void onClickLobby(SceneObject _)
     {
@@ -295,7 +295,7 @@ public sealed partial class UIPanelMine : UIPanelBasic
         GameBasic.Instance?.GetPanel(UIPanelMineBook.PanelName)?.Show();
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The template "Panel/PanelMine".</summary>
     public static SceneObject Build()

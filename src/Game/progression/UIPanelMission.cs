@@ -61,7 +61,7 @@ public sealed class UIPanelMission : UIPanelBasic
         OnOut(false);
     }
 
-    // ---- Template ----
+    // ---- Template
 
     /// <summary>The template "Panel/PanelMission".</summary>
     public static SceneObject Build()

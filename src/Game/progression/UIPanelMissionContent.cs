@@ -134,7 +134,7 @@ public sealed class UIPanelMissionContent : Script
         scene.CreateLumo2DEffect(GetEffect, target.Transform, Vector3.Zero, 1f);
     }
 
-    // ---- Template ----
+    // ---- Template
 
     /// <summary>The template of <see cref="GetEffect"/>: a burst of golden rays on a taken reward (pooled, in UI units).</summary>
     public static SceneObject BuildGetEffect()

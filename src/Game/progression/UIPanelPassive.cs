@@ -78,7 +78,7 @@ public sealed class UIPanelPassive : UIPanelBasic
         }
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The template "Panel/PanelPassive".</summary>
     public static SceneObject Build()

@@ -147,7 +147,7 @@ public sealed class UIPanelPassiveContent : Script
         UIPanelLobby.get?.GetTabPanel<UIPanelPassive>(LobbyTab.Passive)?.UpdateButtonAllContent();
     }
 
-    // ---- paying, shared with the treasure rows
+    // ---- Paying, shared with the treasure rows
 
     /// <summary>Gems (cost type 1) or coins (any other) cover the price.</summary>
     internal static bool CanPay(int costType, double price) => costType == 1 ? price <= Define._gemCount : Define._coin >= price;
@@ -187,7 +187,7 @@ public sealed class UIPanelPassiveContent : Script
         if (button?.GetComponent<UISprite>() is { } back) back.SpriteName = sprite;
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The row template: a passive row named <paramref name="name"/> under the tab's grid.</summary>
     public static UIPanelPassiveContent Build(Transform parent, string name)

@@ -165,7 +165,7 @@ public sealed class UIPanelRelic : UIPanelBasic
         OnOut(false);
     }
 
-    // ---- Template ----
+    // ---- Template
 
     /// <summary>The template "Panel/PanelRelic": a tab panel between the lobby's top bar and its tab bar.</summary>
     public static SceneObject Build()

@@ -42,7 +42,7 @@ public sealed class UIPanelRelicContent : Script
         return (text.Trim(), "");
     }
 
-    // ---- Template ----
+    // ---- Template
 
     /// <summary>A row of the relic list, centred on its grid cell.</summary>
     public static UIPanelRelicContent Build(Transform parent, string name)

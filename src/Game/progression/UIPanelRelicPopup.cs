@@ -27,7 +27,7 @@ public sealed class UIPanelRelicPopup : UIPanelBasic
         OnIn();
     }
 
-    // ---- Template ----
+    // ---- Template
 
     /// <summary>The template "Panel/PanelRelicPopup".</summary>
     public static SceneObject Build()

@@ -53,7 +53,7 @@ public sealed class UIPanelSkill : UIPanelBasic
         OnOut(false);
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The template "Panel/PanelSkill".</summary>
     public static SceneObject Build()

@@ -145,7 +145,7 @@ public sealed class UIPanelSkillContent : Script
         GameBasic.Instance?.ShowNoticMessagebox(Localization.Format(key, row.GetAttack(level), row.GetShock(level)));
     }
 
-    // ---- template
+    // ---- Template
 
     private static readonly string[] ValueKeys = ["SkillAttack", "SkillShock", "SkillChance"];
 

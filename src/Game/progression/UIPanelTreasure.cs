@@ -51,7 +51,7 @@ public sealed class UIPanelTreasure : UIPanelBasic
         OnOut(false);
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The template "Panel/PanelTreasure".</summary>
     public static SceneObject Build()

@@ -187,7 +187,7 @@ public sealed class UIPanelTreasureContent : Script
         }
     }
 
-    // ---- template
+    // ---- Template
 
     /// <summary>The row template: a treasure row named <paramref name="name"/> under the tab's grid.</summary>
     public static UIPanelTreasureContent Build(Transform parent, string name)

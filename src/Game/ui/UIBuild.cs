@@ -77,7 +77,7 @@ public static class UIBuild
         return player;
     }
 
-    // ---- Chained setters ----
+    // ---- Chained setters
 
     public static SceneObject At(this SceneObject obj, float x, float y)
     {

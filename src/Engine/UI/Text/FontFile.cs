@@ -158,7 +158,7 @@ public sealed class FontFile
         }
     }
 
-    // ---- Outlines (glyf) ------------------------------------------------------------------
+    // ---- Outlines (glyf)
 
     /// <summary>
     /// The outline of a code point as closed contours of points in font units (y up), quadratic
@@ -309,7 +309,7 @@ public sealed class FontFile
         }
     }
 
-    // ---- Reading --------------------------------------------------------------------------
+    // ---- Reading
 
     private static (int Offset, int Length) Table(Dictionary<string, (int, int)> dir, string tag)
         => dir.TryGetValue(tag, out var t) ? t : throw new InvalidDataException($"font lacks its {tag} table");

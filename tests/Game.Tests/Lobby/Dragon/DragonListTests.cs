@@ -54,7 +54,7 @@ public sealed class DragonListTests : IDisposable
 
     private bool Played(string clip) => Host.Audio.PlayedClips.Contains(clip);
 
-    // ---- Rows ----
+    // ---- Rows
 
     [Fact]
     public void The_tab_lists_one_row_per_dragon_then_the_egg_row_and_marks_its_tab()
@@ -116,7 +116,7 @@ public sealed class DragonListTests : IDisposable
         Assert.True(single.Length > none.Length && super.Length > single.Length);
     }
 
-    // ---- Level-up ----
+    // ---- Level-up
 
     [Fact]
     public void Level_ups_take_the_discounted_cost_of_each_level_and_grey_the_button_when_coins_run_short()
@@ -190,7 +190,7 @@ public sealed class DragonListTests : IDisposable
         Assert.True(row.m_btnEvolution!.ActiveSelf);
     }
 
-    // ---- Multi-level offer ----
+    // ---- Multi-level offer
 
     [Theory]
     [InlineData(3, "+Lv 3")]
@@ -286,7 +286,7 @@ public sealed class DragonListTests : IDisposable
         Assert.True(Played(Sounds.ClickNone));
     }
 
-    // ---- Evolution ----
+    // ---- Evolution
 
     [Fact]
     public void An_evolution_short_of_food_opens_the_cost_popup_and_spends_nothing()
@@ -364,7 +364,7 @@ public sealed class DragonListTests : IDisposable
         Assert.Equal(skillAfter, Define._skillLv[1]);
     }
 
-    // ---- Eggs ----
+    // ---- Eggs
 
     [Fact]
     public void An_egg_with_its_food_hatches_a_dragon_in_the_list_and_on_the_lobby_field()

@@ -35,7 +35,7 @@ public sealed class LobbyLookTests : IDisposable
         => Assert.True(inner.XMin >= outer.XMin + margin && inner.XMax <= outer.XMax - margin
             && inner.YMin >= outer.YMin + margin && inner.YMax <= outer.YMax - margin, $"{what}: {inner} is not {margin} inside {outer}");
 
-    // ---- the stats panel
+    // ---- The stats panel
 
     [Fact]
     public void The_stats_button_opens_every_stat_and_its_exit_closes_it()
@@ -59,7 +59,7 @@ public sealed class LobbyLookTests : IDisposable
         Assert.True(Main.SceneObject.ActiveInHierarchy);
     }
 
-    // ---- the random box
+    // ---- The random box
 
     [Theory]
     [InlineData(1, true)]
@@ -120,7 +120,7 @@ public sealed class LobbyLookTests : IDisposable
         Assert.True(pill.XMax <= Engine.Screen.DesignWidth / 2f - 4, "the pill runs off the screen");
     }
 
-    // ---- the bars and the side buttons
+    // ---- The bars and the side buttons
 
     [Fact]
     public void The_currency_pills_stand_apart_evenly_with_each_icon_inside_its_own()
@@ -187,7 +187,7 @@ public sealed class LobbyLookTests : IDisposable
         }
     }
 
-    // ---- the back key
+    // ---- The back key
 
     [Theory]
     [InlineData(1)]
