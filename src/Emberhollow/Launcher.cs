@@ -136,7 +136,7 @@ public static class Launcher
         Services.Cosmetic = new SeededRandom();
         Services.Assets = new FolderTextAssets(AppContext.BaseDirectory);
         var store = new FileSettingsStore(Path.Combine(dataDir, "store.json"));
-        var profile = new LocalStoreGameServices(Path.Combine(dataDir, "profile.json"));
+        var profile = new LocalStoreGameServices(Path.Combine(dataDir, "profile.json")) { Leaderboards = new ServerLeaderboards() };
         Services.Store = store;
         Services.GameServices = profile;
         QueueRecoveryNotices(store.Recovery, "SaveRestoredNotic", "SaveLostNotic");
@@ -157,7 +157,8 @@ public static class Launcher
         if (!string.IsNullOrEmpty(GameSettings.Current.ServerUrl)) return null;
         try
         {
-            var server = EmbeddedServer.StartAsync(Path.Combine(dataDir, "server.db"), GameSettings.Current.ValueKey).GetAwaiter().GetResult();
+            var server = EmbeddedServer.StartAsync(Path.Combine(dataDir, "server.db"), GameSettings.Current.ValueKey,
+                leaderboards: [GameSettings.Current.BattlePointLeaderboard, GameSettings.Current.MonsterKillLeaderboard]).GetAwaiter().GetResult();
             GameSettings.Current.ServerUrl = server.BaseUrl;
             return server;
         }
