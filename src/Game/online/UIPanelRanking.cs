@@ -7,7 +7,7 @@ namespace Emberhollow;
 /// The ranking: tab 0 the battle-point leaderboard, tab 1 the monster-kill leaderboard. A tab loads the
 /// 25 scores around the player and the top 10, merges them by user id, asks for the display names and
 /// lists them by rank with the player's own line apart. A tab's result is reused for 30 minutes. A load
-/// that gets no answer within 15 s ends in the empty view; answers of a load the panel has left are dropped.
+/// that fails, or gets no answer within 15 s, ends in the empty view; answers of a load the panel has left are dropped.
 /// </summary>
 public sealed class UIPanelRanking : UIPanelBasic
 {
@@ -120,14 +120,28 @@ public sealed class UIPanelRanking : UIPanelBasic
         int serial = ++loadSerial;
         timeoutRoutine = StartRoutine(TimeoutRoutine(serial));
         string board = BoardOf(currentTab);
-        Services.GameServices.LoadScores(board, true, AroundRows, (_, player, scores) =>
+        Services.GameServices.LoadScores(board, true, AroundRows, (ok, player, scores) =>
         {
-            if (serial == loadSerial) OnPlayerCenteredScores(player, scores);
+            if (serial != loadSerial) return;
+            if (ok) OnPlayerCenteredScores(player, scores);
+            else OnLoadFailed();
         });
-        Services.GameServices.LoadScores(board, false, TopRows, (_, _, scores) =>
+        Services.GameServices.LoadScores(board, false, TopRows, (ok, _, scores) =>
         {
-            if (serial == loadSerial) OnTopScores(scores);
+            if (serial != loadSerial) return;
+            if (ok) OnTopScores(scores);
+            else OnLoadFailed();
         });
+    }
+
+    /// <summary>
+    /// A score load that failed ends the load in the empty view at once: a failed transfer drops the other
+    /// queued load, which would never answer.
+    /// </summary>
+    private void OnLoadFailed()
+    {
+        AbandonLoad();
+        ShowNoData();
     }
 
     public void OnPlayerCenteredScores(LeaderboardScore? player, IReadOnlyList<LeaderboardScore> scores)
