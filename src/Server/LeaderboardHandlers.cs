@@ -40,8 +40,8 @@ public sealed class LeaderboardHandlers
 
     /// <summary>
     /// {"PlayerGameID","Board","AroundPlayer" 0|1,"Rows"}: up to 25 rows around the player or the top 10,
-    /// each with "Rank", "Score" and "UserID"; the player's own line as "PlayerRank" (0: none),
-    /// "PlayerScore" and "PlayerUserID".
+    /// each with "Rank", "Score" and "UserID"; with the rows around the player, the player's own line as
+    /// "PlayerRank" (0: no score on the board), "PlayerScore" and "PlayerUserID" (the top rows carry rank 0).
     /// </summary>
     public Task<int> Load(JsonElement msg, ReplyWriter reply)
     {

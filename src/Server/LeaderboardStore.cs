@@ -150,15 +150,17 @@ public sealed class LeaderboardStore
 
     /// <summary>
     /// The top <paramref name="rows"/> of a board, or the window of that many rows around the player (the
-    /// top rows when the player has no score there), with the player's own line when there is one.
+    /// top rows when the player has no score there) with the player's own line.
     /// </summary>
     public BoardPage Load(string playerId, string board, bool aroundPlayer, int rows)
     {
         long boardId = _boards[board];
         using var c = Open();
         using var t = c.BeginTransaction(deferred: true);
+        // A player's rank is a count over the index up to the player's place; the top rows need none.
+        if (!aroundPlayer) return new BoardPage(null, Top(c, t, boardId, rows));
         var mine = FindPlayerScore(c, t, boardId, GameDatabase.PlayerKey(playerId));
-        if (!aroundPlayer || mine == null) return new BoardPage(mine?.Line, Top(c, t, boardId, rows));
+        if (mine == null) return new BoardPage(null, Top(c, t, boardId, rows));
 
         var me = mine.Value;
         var above = Neighbours(c, t, boardId, me.Score, me.Reached, rows - 1, better: true);

@@ -113,7 +113,7 @@ public sealed class LeaderboardServerTests : IAsyncLifetime
         Assert.Equal([900L, 700, 500, 500, 0], lines.Select(l => l.Score));
         Assert.Equal(5, lines.Select(l => l.Id).Distinct().Count());
         Assert.All(lines, l => Assert.True(LeaderboardHandlers.IsPublicId(l.Id)));
-        Assert.Equal(5, top.Reply.GetProperty("PlayerRank").GetInt32());
+        Assert.Equal(0, top.Reply.GetProperty("PlayerRank").GetInt32());   // the top rows come without a line of the player's own
 
         var mine0 = await Load(ids[0], Points, 1, 25);
         var mine2 = await Load(ids[2], Points, 1, 25);

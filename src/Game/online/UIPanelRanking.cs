@@ -334,7 +334,7 @@ public sealed class UIPanelRanking : UIPanelBasic
 
         var noData = UIBuild.Node(p, "NoData").At(0, (ListTop + ListBottom) / 2 + 40);
         UIBuild.Sprite(noData.Transform, "Picture", RankingArt.NoData).Simple().At(0, 50).Sized(160, 160).AtDepth(3);
-        UIBuild.Label(noData.Transform, "Text").At(0, -80).Sized(480, 90).TextSize(28).Tinted(Palette.TextDark).AtDepth(3)
+        UIBuild.Label(noData.Transform, "Text").At(0, -80).Sized(480, 90).TextSize(28).AtDepth(3)
             .Overflowing(LabelOverflow.ShrinkContent).Localized("RankingNoData");
         noData.SetActive(false);
         panel.m_obNoData = noData;
