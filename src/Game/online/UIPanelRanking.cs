@@ -165,6 +165,9 @@ public sealed class UIPanelRanking : UIPanelBasic
     protected override void Update()
     {
         if (loadState.X == 1 && loadState.Y == 1) LoadUserNames();
+        // A tab press that the click rules held back leaves the tabs showing the tab that is shown.
+        if (m_btnBattlePoint != null && m_btnBattlePoint.isPressed != (currentTab == 0)) m_btnBattlePoint.onClicked(currentTab == 0);
+        if (m_btnMonsterKill != null && m_btnMonsterKill.isPressed != (currentTab == 1)) m_btnMonsterKill.onClicked(currentTab == 1);
     }
 
     private void LoadUserNames()
@@ -217,7 +220,13 @@ public sealed class UIPanelRanking : UIPanelBasic
         loadState = Vector2.Zero;
         if (timeoutRoutine != null) StopRoutine(timeoutRoutine);
         timeoutRoutine = null;
-        GameBasic.Instance?.ShowLoadingBar(false);
+        HideLoadingBar();
+    }
+
+    // Only a loading bar that is up is hidden: fetching one would make it while a scene goes away.
+    private static void HideLoadingBar()
+    {
+        if (GameBasic.Instance is { } scene && scene.isPanelEnable(UIPanelLoading.PanelName)) scene.ShowLoadingBar(false);
     }
 
     private void ShowNoData()
@@ -274,7 +283,7 @@ public sealed class UIPanelRanking : UIPanelBasic
         }
         m_grid?.Reposition();
         m_scrollView?.ResetPosition();
-        GameBasic.Instance?.ShowLoadingBar(false);
+        HideLoadingBar();
     }
 
     /// <summary>"Refresh In : mm:ss" until the shown tab's result is 30 minutes old; left as it is while the tab has no stamp.</summary>

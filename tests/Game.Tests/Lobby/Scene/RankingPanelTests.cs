@@ -110,6 +110,42 @@ public sealed class RankingPanelTests : IDisposable
         Assert.Equal(loads + 2, _l.Startup.Sent.Count(s => s.Path == "leaderboardload"));
     }
 
+    private void Tap(SceneObject target)
+    {
+        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
+        Host.Tap(UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position));
+        Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void Taps_open_the_first_tab_switch_to_the_second_and_the_cross_closes_keeping_the_panel()
+    {
+        _l.Load(logined: true);
+        _l.Startup.Replies["leaderboardload"] = body => body.GetProperty("Board").GetString() == StoreIds.MonsterKillLeaderboard
+            ? Scores(1, 8, Line(1, 8, Me))
+            : Scores(2, 5, Line(1, 9, Rival), Line(2, 5, Me));
+        _l.Startup.Replies["leaderboardprofiles"] = _ => "{\"result\":1,\"list\":[]}";
+
+        Tap(_l.Screen.m_btnRanking!);
+        var panel = Ranking;
+        Assert.True(Host.RunUntil(() => !panel.IsLoading, 120));
+        Assert.Equal([9L, 5], panel.entries.Select(e => e.score));
+        Assert.True(panel.m_btnBattlePoint!.isPressed);
+
+        Tap(panel.m_btnMonsterKill!.SceneObject);
+        Assert.True(Host.RunUntil(() => !panel.IsLoading, 120));
+        Assert.Equal(1, panel.currentTab);
+        Assert.Equal([8L], panel.entries.Select(e => e.score));
+        Assert.True(panel.m_btnMonsterKill.isPressed);
+        Assert.False(panel.m_btnBattlePoint.isPressed);
+        Assert.Equal("1", panel.m_strMyRank!.Text);
+
+        Tap(panel.m_btnExit!);
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Same(panel, Ranking);
+        Assert.Equal(2, panel.rankingCache[0].Count);   // the caches stay with the panel
+    }
+
     [Fact]
     public void Without_the_network_the_button_tells_so_and_opens_nothing()
     {
