@@ -8,7 +8,8 @@ namespace Emberhollow.Bench.Server;
 
 /// <summary>
 /// Rank queries of the server's leaderboards on a board of 10,000 and of 1,000,000 stored scores (with
-/// ties): the 25 rows around a player in the middle and around the last player, and the top 10.
+/// ties; the rows, their bucket counts and the players in one bulk insert): the 25 rows around a player in
+/// the middle and around the last player, and the top 10.
 /// One operation is one load as the server answers it (rank, window and public ids).
 /// </summary>
 [Config(typeof(ShortConfig))]
@@ -73,6 +74,20 @@ public class LeaderboardQueryBenchmarks
                 rScore.Value = scores[i];
                 rReached.Value = i + 1;
                 rows.ExecuteNonQuery();
+            }
+            using (var buckets = c.CreateCommand())
+            {
+                buckets.Transaction = t;
+                buckets.CommandText = "INSERT INTO board_buckets (board, bucket, n) VALUES ($b, $k, $n)";
+                buckets.Parameters.AddWithValue("$b", board);
+                var bKey = buckets.Parameters.Add("$k", Microsoft.Data.Sqlite.SqliteType.Integer);
+                var bCount = buckets.Parameters.Add("$n", Microsoft.Data.Sqlite.SqliteType.Integer);
+                foreach (var g in scores.GroupBy(ScoreBuckets.BucketOf))
+                {
+                    bKey.Value = g.Key;
+                    bCount.Value = g.LongCount();
+                    buckets.ExecuteNonQuery();
+                }
             }
             using (var seq = c.CreateCommand())
             {

@@ -26,6 +26,40 @@ public sealed class LeaderboardStore
         }.ToString();
         CreateTables();
         RegisterBoards(boards);
+        CheckBuckets();
+    }
+
+    /// <summary>Counts the buckets afresh when they do not add up to the scores kept.</summary>
+    private void CheckBuckets()
+    {
+        using var c = Open();
+        using var t = c.BeginTransaction();
+        using var cmd = c.CreateCommand();
+        cmd.Transaction = t;
+        cmd.CommandText = "SELECT (SELECT COUNT(*) FROM board_scores) = (SELECT COALESCE(SUM(n), 0) FROM board_buckets)";
+        if (Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) == 1) return;
+        var counts = new Dictionary<(long Board, int Bucket), long>();
+        cmd.CommandText = "SELECT board, score FROM board_scores";
+        using (var r = cmd.ExecuteReader())
+            while (r.Read())
+            {
+                var key = (r.GetInt64(0), ScoreBuckets.BucketOf(r.GetInt64(1)));
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        cmd.CommandText = "DELETE FROM board_buckets";
+        cmd.ExecuteNonQuery();
+        cmd.CommandText = "INSERT INTO board_buckets (board, bucket, n) VALUES ($b, $k, $n)";
+        var b = cmd.Parameters.Add("$b", SqliteType.Integer);
+        var k = cmd.Parameters.Add("$k", SqliteType.Integer);
+        var n = cmd.Parameters.Add("$n", SqliteType.Integer);
+        foreach (var ((board, bucket), count) in counts)
+        {
+            b.Value = board;
+            k.Value = bucket;
+            n.Value = count;
+            cmd.ExecuteNonQuery();
+        }
+        t.Commit();
     }
 
     /// <summary>The boards this server keeps.</summary>
@@ -47,7 +81,7 @@ public sealed class LeaderboardStore
     {
         using var c = Open();
         using var cmd = c.CreateCommand();
-        // The rank index holds only integers: a rank is a count over one board's range of it.
+        // The rank index holds only integers; the buckets count the scores of each score range.
         cmd.CommandText = """
             PRAGMA journal_mode=WAL;
             CREATE TABLE IF NOT EXISTS boards (
@@ -67,6 +101,12 @@ public sealed class LeaderboardStore
                 PRIMARY KEY (board, player)
             ) WITHOUT ROWID;
             CREATE INDEX IF NOT EXISTS board_rank ON board_scores(board, score DESC, reached);
+            CREATE TABLE IF NOT EXISTS board_buckets (
+                board INTEGER NOT NULL,
+                bucket INTEGER NOT NULL,
+                n INTEGER NOT NULL,
+                PRIMARY KEY (board, bucket)
+            ) WITHOUT ROWID;
             CREATE TABLE IF NOT EXISTS board_sequence (
                 id INTEGER PRIMARY KEY CHECK (id = 1),
                 next INTEGER NOT NULL
@@ -108,21 +148,29 @@ public sealed class LeaderboardStore
             using (var cmd = c.CreateCommand())
             {
                 cmd.Transaction = t;
+                cmd.CommandText = "SELECT score FROM board_scores WHERE board = $b AND player = $p";
+                cmd.Parameters.AddWithValue("$b", boardId);
+                cmd.Parameters.AddWithValue("$p", player);
+                object? found = cmd.ExecuteScalar();
+                long? old = found is long o ? o : null;
+                if (old >= score)
+                {
+                    t.Commit();
+                    return publicId;
+                }
+                cmd.Parameters.AddWithValue("$s", score);
+                cmd.Parameters.AddWithValue("$new", ScoreBuckets.BucketOf(score));
+                cmd.Parameters.AddWithValue("$old", old is long was ? ScoreBuckets.BucketOf(was) : -1);
                 cmd.CommandText = """
                     INSERT INTO board_scores (board, player, score, reached)
                     VALUES ($b, $p, $s, (SELECT next FROM board_sequence WHERE id = 1))
-                    ON CONFLICT(board, player) DO UPDATE SET score = excluded.score, reached = excluded.reached
-                    WHERE excluded.score > board_scores.score
+                    ON CONFLICT(board, player) DO UPDATE SET score = excluded.score, reached = excluded.reached;
+                    UPDATE board_sequence SET next = next + 1 WHERE id = 1;
+                    INSERT INTO board_buckets (board, bucket, n) VALUES ($b, $new, 1)
+                    ON CONFLICT(board, bucket) DO UPDATE SET n = n + 1;
+                    UPDATE board_buckets SET n = n - 1 WHERE board = $b AND bucket = $old;
                     """;
-                cmd.Parameters.AddWithValue("$b", boardId);
-                cmd.Parameters.AddWithValue("$p", player);
-                cmd.Parameters.AddWithValue("$s", score);
-                if (cmd.ExecuteNonQuery() > 0)
-                {
-                    cmd.Parameters.Clear();
-                    cmd.CommandText = "UPDATE board_sequence SET next = next + 1 WHERE id = 1";
-                    cmd.ExecuteNonQuery();
-                }
+                cmd.ExecuteNonQuery();
             }
             t.Commit();
             return publicId;
@@ -182,18 +230,35 @@ public sealed class LeaderboardStore
         using var cmd = c.CreateCommand();
         cmd.Transaction = t;
         cmd.CommandText = """
-            SELECT s.score, s.reached, p.public_id,
-                   (SELECT COUNT(*) FROM board_scores WHERE board = $b AND score > s.score)
-                 + (SELECT COUNT(*) FROM board_scores WHERE board = $b AND score = s.score AND reached < s.reached)
+            SELECT s.score, s.reached, p.public_id
             FROM board_players p JOIN board_scores s ON s.player = p.id AND s.board = $b
             WHERE p.player_key = $k
             """;
         cmd.Parameters.AddWithValue("$b", board);
         cmd.Parameters.AddWithValue("$k", key);
-        using var r = cmd.ExecuteReader();
-        if (!r.Read()) return null;
-        long score = r.GetInt64(0);
-        return new PlayerScore(new BoardLine(r.GetInt64(3) + 1, score, r.GetString(2)), score, r.GetInt64(1));
+        long score, reached;
+        string publicId;
+        using (var r = cmd.ExecuteReader())
+        {
+            if (!r.Read()) return null;
+            (score, reached, publicId) = (r.GetInt64(0), r.GetInt64(1), r.GetString(2));
+        }
+        // Better scores: the counts of the buckets above, the rows above it in its own bucket, and equal
+        // scores reached earlier.
+        int bucket = ScoreBuckets.BucketOf(score);
+        cmd.Parameters.Clear();
+        cmd.CommandText = """
+            SELECT (SELECT COALESCE(SUM(n), 0) FROM board_buckets WHERE board = $b AND bucket > $bucket)
+                 + (SELECT COUNT(*) FROM board_scores WHERE board = $b AND score > $s AND score <= $hi)
+                 + (SELECT COUNT(*) FROM board_scores WHERE board = $b AND score = $s AND reached < $r)
+            """;
+        cmd.Parameters.AddWithValue("$b", board);
+        cmd.Parameters.AddWithValue("$bucket", bucket);
+        cmd.Parameters.AddWithValue("$s", score);
+        cmd.Parameters.AddWithValue("$hi", ScoreBuckets.Highest(bucket));
+        cmd.Parameters.AddWithValue("$r", reached);
+        long better = Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
+        return new PlayerScore(new BoardLine(better + 1, score, publicId), score, reached);
     }
 
     private static List<BoardLine> Top(SqliteConnection c, SqliteTransaction t, long board, int rows)

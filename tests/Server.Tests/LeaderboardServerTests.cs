@@ -155,6 +155,53 @@ public sealed class LeaderboardServerTests : IAsyncLifetime
         Assert.All(list, e => Assert.Equal((players - e.GetProperty("Rank").GetInt32() + 1) * 10, e.GetProperty("Score").GetInt64()));
     }
 
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(15L)]
+    [InlineData(16L)]
+    [InlineData(31L)]
+    [InlineData(32L)]
+    [InlineData(1_000_003L)]
+    [InlineData(long.MaxValue)]
+    public void Score_buckets_follow_each_other_in_score_order_without_gaps(long score)
+    {
+        int b = ScoreBuckets.BucketOf(score);
+        Assert.InRange(b, 0, ScoreBuckets.Count - 1);
+        Assert.InRange(score, ScoreBuckets.Lowest(b), ScoreBuckets.Highest(b));
+        if (b > 0) Assert.Equal(ScoreBuckets.Lowest(b), ScoreBuckets.Highest(b - 1) + 1);
+        if (b < ScoreBuckets.Count - 1) Assert.Equal(ScoreBuckets.Highest(b) + 1, ScoreBuckets.Lowest(b + 1));
+    }
+
+    [Fact]
+    public async Task Every_rank_matches_the_order_of_best_scores_and_first_arrivals()
+    {
+        var store = _server.Server.Leaderboards;
+        var rng = new Random(5);
+        var ids = Enumerable.Range(0, 300).Select(_ => Payloads.NewPlayerId()).ToArray();
+        var best = new Dictionary<string, (long Score, int When)>();
+        for (int n = 0; n < 900; n++)
+        {
+            string id = ids[rng.Next(ids.Length)];
+            long score = rng.Next(4) switch
+            {
+                0 => rng.Next(0, 20),                       // small scores, many ties
+                1 => rng.Next(0, 5000),
+                2 => rng.NextInt64(0, 1L << 40),
+                _ => long.MaxValue - rng.Next(0, 3),
+            };
+            await store.SubmitAsync(id, Points, score);
+            if (!best.TryGetValue(id, out var b) || score > b.Score) best[id] = (score, n);
+        }
+        var order = best.OrderByDescending(p => p.Value.Score).ThenBy(p => p.Value.When).Select(p => p.Key).ToList();
+        for (int i = 0; i < order.Count; i++)
+        {
+            var page = store.Load(order[i], Points, true, 25);
+            Assert.Equal(i + 1, page.Player!.Value.Rank);
+            Assert.Equal(best[order[i]].Score, page.Player.Value.Score);
+        }
+        Assert.Equal(order.Take(10).Select(id => best[id].Score), store.Load(ids[0], Points, false, 10).Lines.Select(l => l.Score));
+    }
+
     [Fact]
     public async Task A_player_without_a_score_gets_the_top_rows_and_no_line_of_its_own()
     {
