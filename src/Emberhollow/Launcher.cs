@@ -155,7 +155,7 @@ public static class Launcher
         Services.Cosmetic = new SeededRandom();
         Services.Assets = new FolderTextAssets(AppContext.BaseDirectory);
         var store = new FileSettingsStore(Path.Combine(dataDir, "store.json"));
-        var profile = new LocalStoreGameServices(Path.Combine(dataDir, "profile.json"));
+        var profile = new LocalStoreGameServices(Path.Combine(dataDir, "profile.json")) { Leaderboards = new ServerLeaderboards() };
         Services.Store = store;
         Services.GameServices = profile;
         QueueRecoveryNotices(store.Recovery, "SaveRestoredNotic", "SaveLostNotic");
@@ -179,7 +179,8 @@ public static class Launcher
         if (!string.IsNullOrEmpty(GameSettings.Current.ServerUrl)) return null;
         try
         {
-            var (url, started) = EmbeddedServer.StartInBackground(Path.Combine(dataDir, "server.db"), GameSettings.Current.ValueKey);
+            var (url, started) = EmbeddedServer.StartInBackground(Path.Combine(dataDir, "server.db"), GameSettings.Current.ValueKey,
+                [GameSettings.Current.BattlePointLeaderboard, GameSettings.Current.MonsterKillLeaderboard]);
             GameSettings.Current.ServerUrl = url;
             started.ContinueWith(t => Log.Warning($"the embedded game server did not start ({t.Exception?.GetBaseException().GetType().Name}: {t.Exception?.GetBaseException().Message}); playing offline"),
                 TaskContinuationOptions.OnlyOnFaulted);

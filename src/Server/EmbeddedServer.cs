@@ -16,7 +16,8 @@ namespace Emberhollow.Server;
 /// </summary>
 public sealed class EmbeddedServer : IAsyncDisposable
 {
-    public static readonly string[] MessagePaths = ["logingame", "getcurrentutctime", "loadgamedata", "savegamedata", "mailget"];
+    public static readonly string[] MessagePaths = ["logingame", "getcurrentutctime", "loadgamedata", "savegamedata", "mailget",
+        "leaderboardsubmit", "leaderboardload", "leaderboardprofiles"];
 
     private readonly WebApplication _app;
 
@@ -30,18 +31,20 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <summary>"http://address:port/".</summary>
     public string BaseUrl { get; }
     public GameDatabase Database { get; }
+    public LeaderboardStore Leaderboards { get; private init; } = null!;
 
     /// <summary>Starts on loopback; port 0 picks a free port.</summary>
     /// <summary>The game's own server: a damaged database is moved aside and a fresh one started.</summary>
-    public static Task<EmbeddedServer> StartAsync(string databasePath, string keyText, int port = 0)
-        => StartAsync(new ServerSettings { DatabasePath = databasePath, KeyText = keyText, Port = port, MoveDamagedDatabaseAside = true });
+    public static Task<EmbeddedServer> StartAsync(string databasePath, string keyText, int port = 0, string[]? leaderboards = null)
+        => StartAsync(new ServerSettings { DatabasePath = databasePath, KeyText = keyText, Port = port, MoveDamagedDatabaseAside = true,
+            Leaderboards = leaderboards ?? new ServerSettings().Leaderboards });
 
     /// <summary>
     /// Starts on a free loopback port in the background. The port is bound and listening before this
     /// returns, so the address is known at once and requests sent meanwhile wait in the socket's queue
     /// until the server takes them; should the start fail, the socket is closed (requests are refused).
     /// </summary>
-    public static (string BaseUrl, Task<EmbeddedServer> Started) StartInBackground(string databasePath, string keyText)
+    public static (string BaseUrl, Task<EmbeddedServer> Started) StartInBackground(string databasePath, string keyText, string[]? leaderboards = null)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
@@ -55,7 +58,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
             throw;
         }
         int port = ((IPEndPoint)socket.LocalEndPoint!).Port;
-        var settings = new ServerSettings { DatabasePath = databasePath, KeyText = keyText, Port = port, MoveDamagedDatabaseAside = true };
+        var settings = new ServerSettings { DatabasePath = databasePath, KeyText = keyText, Port = port, MoveDamagedDatabaseAside = true, Leaderboards = leaderboards ?? new ServerSettings().Leaderboards };
         var started = Task.Run(async () =>
         {
             try
@@ -84,6 +87,8 @@ public sealed class EmbeddedServer : IAsyncDisposable
             : new GameDatabase(settings.DatabasePath);
         var handlers = new GameHandlers(settings, database, payloads ?? new SavePayloadCheck(), log);
         var endpoint = new MessageEndpoint(settings, log);
+        var boards = new LeaderboardStore(database.DatabasePath, settings.Leaderboards);
+        var boardHandlers = new LeaderboardHandlers(boards);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -113,6 +118,9 @@ public sealed class EmbeddedServer : IAsyncDisposable
         app.MapPost("/loadgamedata", ctx => endpoint.HandleAsync(ctx, handlers.LoadGameData));
         app.MapPost("/savegamedata", ctx => endpoint.HandleAsync(ctx, handlers.SaveGameData));
         app.MapPost("/mailget", ctx => endpoint.HandleAsync(ctx, handlers.MailGet));
+        app.MapPost("/leaderboardsubmit", ctx => endpoint.HandleAsync(ctx, boardHandlers.Submit));
+        app.MapPost("/leaderboardload", ctx => endpoint.HandleAsync(ctx, boardHandlers.Load));
+        app.MapPost("/leaderboardprofiles", ctx => endpoint.HandleAsync(ctx, boardHandlers.Profiles));
 
         await app.StartAsync();
         if (listening != null)
@@ -129,7 +137,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
         string host = address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? $"[{address}]" : address.ToString();
         if (address.Equals(IPAddress.Any)) host = "127.0.0.1";
         if (address.Equals(IPAddress.IPv6Any)) host = "[::1]";
-        return new EmbeddedServer(app, $"http://{host}:{uri.Port}/", database);
+        return new EmbeddedServer(app, $"http://{host}:{uri.Port}/", database) { Leaderboards = boards };
     }
 
     /// <summary>Completes when the host stops (Ctrl+C or SIGTERM when run alone).</summary>

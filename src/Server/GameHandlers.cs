@@ -34,7 +34,7 @@ public sealed class GameHandlers
         return true;
     }
 
-    private static bool TryText(JsonElement o, string name, int maxLength, out string value)
+    internal static bool TryText(JsonElement o, string name, int maxLength, out string value)
     {
         value = "";
         if (!o.TryGetProperty(name, out var e) || e.ValueKind != JsonValueKind.String) return false;
@@ -49,14 +49,14 @@ public sealed class GameHandlers
         return value.Length <= maxLength;
     }
 
-    private static bool TryInt(JsonElement o, string name, out int value)
+    internal static bool TryInt(JsonElement o, string name, out int value)
     {
         value = 0;
         return o.TryGetProperty(name, out var e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
     }
 
     /// <summary>Reads "PlayerGameID"; 0 when valid, else the result code to answer.</summary>
-    private static int ReadPlayer(JsonElement o, bool allowEmpty, out string id)
+    internal static int ReadPlayer(JsonElement o, bool allowEmpty, out string id)
     {
         if (!TryText(o, "PlayerGameID", 1024, out id)) return ResultCode.BadField;
         if (id.Length == 0 && allowEmpty) return 0;

@@ -12,6 +12,8 @@ public static class ResultCode
     public const int BadField = 100;
     public const int BadPlayerId = 101;
     public const int BadGameData = 102;
+    public const int UnknownBoard = 103;
+    public const int BadNumber = 104;
     public const int MailNotFound = 210;
     public const int MailExpired = 220;
     public const int AlreadyClaimed = 230;

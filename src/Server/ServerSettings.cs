@@ -21,6 +21,8 @@ public sealed class ServerSettings
     public string DatabasePath { get; set; } = DefaultDatabasePath();
     /// <summary>Build number the login reply announces; above 100 tells players that a newer build exists.</summary>
     public int NewBuildNo { get; set; } = 100;
+    /// <summary>Identifiers of the leaderboards the server keeps; the game's defaults unless set.</summary>
+    public string[] Leaderboards { get; set; } = [new GameSettings().BattlePointLeaderboard, new GameSettings().MonsterKillLeaderboard];
 
     public int MaxBodyBytes { get; set; } = 256 * 1024;
     public int MaxJsonChars { get; set; } = 192 * 1024;
@@ -39,7 +41,7 @@ public sealed class ServerSettings
         return Path.Combine(root, "Emberhollow", "server.db");
     }
 
-    private static readonly string[] Names = ["address", "port", "key", "database", "new-build"];
+    private static readonly string[] Names = ["address", "port", "key", "database", "new-build", "leaderboards"];
 
     /// <summary>
     /// Reads "--name value" pairs of the known settings out of the arguments, the environment filling
@@ -92,6 +94,8 @@ public sealed class ServerSettings
                 throw new ArgumentException("new-build must be a whole number");
             s.NewBuildNo = n;
         }
+        if (values.TryGetValue("leaderboards", out var boards))
+            s.Leaderboards = boards.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         return s;
     }
 }

@@ -4,7 +4,8 @@ namespace Emberhollow.Engine;
 
 /// <summary>
 /// The desktop stand-in: sign-in succeeds unless told to fail; the player id is a random 128-bit value
-/// kept in the profile file; achievements and best scores are kept in the same file.
+/// kept in the profile file; achievements and best scores are kept in the same file. With a
+/// <see cref="Leaderboards"/> backend, scores also go to it and boards and names come from it.
 /// </summary>
 public sealed class LocalStoreGameServices : IStoreGameServices
 {
@@ -31,6 +32,8 @@ public sealed class LocalStoreGameServices : IStoreGameServices
     public string PublicId => _publicId;
     public IReadOnlyDictionary<string, double> Achievements => _achievements;
     public IReadOnlyDictionary<string, long> BestScores => _bestScores;
+    /// <summary>The shared leaderboards; null keeps only the player's own best scores.</summary>
+    public ILeaderboardBackend? Leaderboards { get; set; }
 
     public void SignIn(Action<bool, string> done)
     {
@@ -60,19 +63,24 @@ public sealed class LocalStoreGameServices : IStoreGameServices
         if (!IsSignedIn) { done?.Invoke(false); return; }
         if (!_bestScores.TryGetValue(leaderboardId, out long best) || score > best) _bestScores[leaderboardId] = score;
         SaveProfile();
-        done?.Invoke(true);
+        if (Leaderboards != null) Leaderboards.Submit(_playerId, leaderboardId, score, ok => done?.Invoke(ok));
+        else done?.Invoke(true);
     }
 
     public void LoadScores(string leaderboardId, bool aroundPlayer, int rows, Action<bool, LeaderboardScore?, IReadOnlyList<LeaderboardScore>> done)
     {
         if (!IsSignedIn) { done(false, null, Array.Empty<LeaderboardScore>()); return; }
+        if (Leaderboards != null) { Leaderboards.Load(_playerId, leaderboardId, aroundPlayer, rows, done); return; }
         if (!_bestScores.TryGetValue(leaderboardId, out long best)) { done(true, null, Array.Empty<LeaderboardScore>()); return; }
         var mine = new LeaderboardScore(1, best, _publicId);
         done(true, mine, rows > 0 ? new[] { mine } : Array.Empty<LeaderboardScore>());
     }
 
     public void LoadUsers(IReadOnlyList<string> userIds, Action<IReadOnlyList<UserProfile>> done)
-        => done(userIds.Where(id => id == _publicId).Select(id => new UserProfile(id, _userName)).ToArray());
+    {
+        if (Leaderboards != null) Leaderboards.LoadProfiles(userIds, done);
+        else done(userIds.Where(id => id == _publicId).Select(id => new UserProfile(id, _userName)).ToArray());
+    }
 
     public void ShowAchievements() => AchievementScreensShown++;
 

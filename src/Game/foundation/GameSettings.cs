@@ -27,6 +27,10 @@ public sealed class GameSettings
     public string SupportMail { get; set; } = "support@emberhollow.invalid";
     /// <summary>Application key of the ad service (8 hexadecimal digits).</summary>
     public string AdAppKey { get; set; } = "7e3b1c5a";
+    /// <summary>Store leaderboard of the mine (battle) points: the ranking's first tab.</summary>
+    public string BattlePointLeaderboard { get; set; } = "board_battle_points";
+    /// <summary>Store leaderboard of the all-time monster kills: the ranking's second tab.</summary>
+    public string MonsterKillLeaderboard { get; set; } = "board_monster_kills";
 
     /// <summary>The settings in force. Hosts load them at start; tests may replace them.</summary>
     public static GameSettings Current { get; set; } = new();
@@ -56,6 +60,8 @@ public sealed class GameSettings
                     case nameof(SupportUrl): settings.SupportUrl = v; break;
                     case nameof(SupportMail): settings.SupportMail = v; break;
                     case nameof(AdAppKey): settings.AdAppKey = v; break;
+                    case nameof(BattlePointLeaderboard): settings.BattlePointLeaderboard = v; break;
+                    case nameof(MonsterKillLeaderboard): settings.MonsterKillLeaderboard = v; break;
                 }
             }
             if (settings.DataFileKey.Length != 16 || !settings.DataFileKey.All(char.IsAsciiDigit))

@@ -18,6 +18,9 @@ public static class LobbyTemplates
         Templates.Register(GamePaths.Panel(UIPanelDebug.PanelName), UIPanelDebug.Build);
         Templates.Register(GamePaths.Panel(UIPanelMapSelect.PanelName), UIPanelMapSelect.Build);
         Templates.Register(UIScrollViewRecycle.BlankContentPath, UIScrollViewRecycleContent.Build);
+        // ranking
+        RankingArt.RegisterAll();
+        Templates.Register(GamePaths.Panel(UIPanelRanking.PanelName), UIPanelRanking.Build);
         UIEventListenerRules.Install();
     }
 }

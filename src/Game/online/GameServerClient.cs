@@ -74,6 +74,9 @@ public sealed class GameServerClient
         RegisterPath(ServerMessageType.LoginGame, "logingame");
         RegisterPath(ServerMessageType.MailGet, "mailget");
         RegisterPath(ServerMessageType.GetCurrentUTCTime, "getcurrentutctime");
+        RegisterPath(ServerMessageType.SubmitScore, "leaderboardsubmit");
+        RegisterPath(ServerMessageType.LoadScores, "leaderboardload");
+        RegisterPath(ServerMessageType.LoadProfiles, "leaderboardprofiles");
     }
 
     private void RegisterPath(ServerMessageType kind, string path) => _messagePaths.TryAdd(kind, path);

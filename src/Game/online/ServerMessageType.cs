@@ -14,4 +14,7 @@ public enum ServerMessageType
     EndTournamentBattle = 9,
     ReceiveTournamentReward = 10,
     GetCurrentUTCTime = 11,
+    SubmitScore = 12,
+    LoadScores = 13,
+    LoadProfiles = 14,
 }

@@ -48,6 +48,15 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("help@example.invalid", GameSettings.Load(folder).SupportMail);
     }
 
+    [Fact]
+    public void The_leaderboard_identifiers_come_from_the_file()
+    {
+        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), "{\"MonsterKillLeaderboard\":\"kills_2\"}");
+        var s = GameSettings.Load(folder);
+        Assert.Equal("kills_2", s.MonsterKillLeaderboard);
+        Assert.Equal(new GameSettings().BattlePointLeaderboard, s.BattlePointLeaderboard);
+    }
+
     [Theory]
     [InlineData("{\"DataFileKey\":\"12345\"}")]
     [InlineData("{\"DataFileKey\":\"12345678901234567\"}")]

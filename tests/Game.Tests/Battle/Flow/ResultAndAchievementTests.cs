@@ -24,6 +24,25 @@ public sealed class ResultAndAchievementTests
     }
 
     [Fact]
+    public void With_the_shared_boards_the_kill_count_goes_to_the_server_under_the_board_of_the_settings()
+    {
+        using var f = new BattleFixture(dragons: 1);
+        GameSettings.Current.MonsterKillLeaderboard = "kills_of_the_season";
+        f.Host.GameServices.Leaderboards = new ServerLeaderboards();
+        f.Startup.Replies["leaderboardsubmit"] = _ => "{\"result\":1,\"UserID\":\"0000000000000000000000000000000a\"}";
+        f.Load();
+        f.Host.GameServices.SignIn((_, _) => { });
+        Define._enemyKilledCount = 777;
+
+        f.Play.GetPanel<UIPanelResult>(UIPanelResult.PanelName)!.ShowResult(12, 7, 10, 0);
+        Assert.True(f.Host.RunUntil(() => f.Startup.Sent.Any(s => s.Path == "leaderboardsubmit"), 120));
+        var body = f.Startup.Sent.Single(s => s.Path == "leaderboardsubmit").Body;
+        Assert.Equal("kills_of_the_season", body.GetProperty("Board").GetString());
+        Assert.Equal(777, body.GetProperty("Score").GetInt64());
+        Assert.Equal(f.Host.GameServices.PlayerId, body.GetProperty("PlayerGameID").GetString());
+    }
+
+    [Fact]
     public void Both_result_buttons_go_back_to_the_lobby_and_a_second_tap_does_nothing()
     {
         using var f = new BattleFixture(dragons: 1);

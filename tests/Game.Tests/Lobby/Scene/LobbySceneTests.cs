@@ -251,7 +251,7 @@ public sealed class LobbySceneTests : IDisposable
         for (int i = 0; i < UIPanelLobby.TabCount; i++)
             if (!Templates.Has(GamePaths.Panel(UIPanelLobby.TabPanelNames[i]))) screen.onClickTab(screen.GetTabButton(i)!);
         Assert.True(screen.GetTabPanel(LobbyTab.Main)!.SceneObject.ActiveSelf);
-        Assert.False(UIPanelLobby.OpenPanel(UIPanelLobby.RankingPanel));
+        Assert.False(UIPanelLobby.OpenPanel("PanelNotBuilt"));
         Assert.Empty(_f.World.ScriptErrors);
     }
 
