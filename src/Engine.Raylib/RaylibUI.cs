@@ -82,6 +82,7 @@ public sealed class RaylibUI : IDrawLayer, IUITextureSource, IDisposable
                 if (current != null) Raylib_cs.Raylib.EndScissorMode();
                 if (b.Scissor is { } s) Raylib_cs.Raylib.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
                 current = b.Scissor;
+                _stream.Use();
             }
             _stream.Draw(b.Texture, b.Start, b.Count);
         }

@@ -28,7 +28,16 @@ internal sealed unsafe class UIVertexStream : IDisposable
         if (span.Length > _capacity) Grow(span.Length);
         Rlgl.EnableVertexArray(_vao);
         fixed (UIVertex* p = span) Rlgl.UpdateVertexBuffer(_vbo, p, span.Length * Stride, 0);
+        Use();
+    }
 
+    /// <summary>
+    /// Makes the buffer and the default shader current again, as after a scissor change: raylib's
+    /// scissor calls flush its batcher, which unbinds the shader.
+    /// </summary>
+    public void Use()
+    {
+        Rlgl.EnableVertexArray(_vao);
         uint shader = Rlgl.GetShaderIdDefault();
         _locs = Rlgl.GetShaderLocsDefault();
         Rlgl.EnableShader(shader);

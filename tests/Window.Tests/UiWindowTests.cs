@@ -104,6 +104,56 @@ public sealed class UiWindowTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void A_clipped_list_draws_inside_its_clip_only_and_what_comes_after_it_still_draws()
+    {
+        Services.Assets = new FolderTextAssets(AppContext.BaseDirectory);
+        Localization.Load("English");
+        var world = new World();
+        var root = UIRoot.Create(world).Transform;
+
+        // Clip: screen x 220..420, y 768..968; the red row inside is wider (x 120..520, y 818..918).
+        var list = Child(root, "List", 0, -300).AddComponent<UIPanel>();
+        list.Depth = 1;
+        list.Clipping = UIClipping.SoftClip;
+        list.BaseClipRegion = new Rect(0, 0, 200, 200);
+        var row = Child(list.Transform, "Row", 0, 0).AddComponent<UISprite>();
+        row.SpriteName = "white";
+        row.Color = new Color(1, 0, 0);
+        row.Width = 400;
+        row.Height = 100;
+
+        // An unclipped panel drawn after the list: screen x 270..370, y 218..318.
+        var over = Child(root, "Over", 0, 300).AddComponent<UIPanel>();
+        over.Depth = 2;
+        var badge = Child(over.Transform, "Badge", 0, 0).AddComponent<UISprite>();
+        badge.SpriteName = "white";
+        badge.Color = new Color(0, 1, 0);
+        badge.Width = 100;
+        badge.Height = 100;
+
+        var host = new RaylibHost(new WindowOptions { Frames = 3, ScreenshotPath = _shot });
+        RaylibUI.Install(host);
+        host.Run(world);
+        Assert.True(File.Exists(_shot), "no screenshot was written");
+
+        var image = Raylib_cs.Raylib.LoadImage(_shot);
+        try
+        {
+            RColor At(int x, int y) => Raylib_cs.Raylib.GetImageColor(image, x, y);
+            static bool Red(RColor c) => c.R > 200 && c.G < 40 && c.B < 40;
+            Assert.True(Count(At, 230, 828, 180, 80, Red) > 180 * 80 * 9 / 10, $"the row inside the clip is {At(320, 868)}");
+            Assert.Equal(0, Count(At, 120, 818, 90, 100, Red));
+            Assert.Equal(0, Count(At, 430, 818, 90, 100, Red));
+            var after = At(320, 268);
+            Assert.True(after.G > 240 && after.R < 20 && after.B < 20, $"the panel after the list is {after}");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
     private static int Count(Func<int, int, RColor> at, int x0, int y0, int w, int h, Func<RColor, bool> test)
     {
         int n = 0;
