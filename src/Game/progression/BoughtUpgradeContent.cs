@@ -20,8 +20,8 @@ public abstract class BoughtUpgradeContent : UpgradeRowContent
         Listen(m_btnReinforce, onClickReinforce);
     }
 
-    /// <summary>The table row's cost type and maximum level; false when the index has no row.</summary>
-    protected abstract bool TryRow(out int costType, out int maxLv);
+    /// <summary>The table row's cost type and maximum level; null when the index has no row.</summary>
+    protected abstract (int CostType, int MaxLv)? Price { get; }
 
     /// <summary>The saved levels of every row of the table.</summary>
     protected abstract int[] Levels { get; }
@@ -44,7 +44,7 @@ public abstract class BoughtUpgradeContent : UpgradeRowContent
     /// <summary>After a level is bought and saved, before the row is filled again.</summary>
     protected virtual void OnLevelBought() { }
 
-    protected int Level => index >= 0 && index < Levels.Length ? Levels[index] : 0;
+    protected int Level => LevelOf(Levels);
 
     /// <summary>The icon, and the name (with its level once bought) and description under the keys' prefixes.</summary>
     protected void FillNames(int id, string nameKey, string descKey, int level)
@@ -59,7 +59,7 @@ public abstract class BoughtUpgradeContent : UpgradeRowContent
 
     public override void UpdateReinforceButton()
     {
-        if (!TryRow(out int costType, out int maxLv) || Level >= maxLv) return;
+        if (Price is not (var costType, var maxLv) || Level >= maxLv) return;
         var button = m_btnReinforce != null && m_btnReinforce.ActiveSelf ? m_btnReinforce : m_btnBuy;
         Define.SetButtonEnable(button, CanPay(costType, cost), false);
     }
@@ -67,7 +67,7 @@ public abstract class BoughtUpgradeContent : UpgradeRowContent
     /// <summary>Buys the first level.</summary>
     public void onClickPurchase(SceneObject _)
     {
-        if (!TryRow(out int costType, out int _) || !Purchasable()) return;
+        if (Price is not (var costType, _) || !Purchasable()) return;
         if (Level > 0)
         {
             // Already bought: buying again would reset the level.
@@ -89,7 +89,7 @@ public abstract class BoughtUpgradeContent : UpgradeRowContent
     /// <summary>Raises the level by one, below the maximum only.</summary>
     public void onClickReinforce(SceneObject button)
     {
-        if (!TryRow(out int costType, out int maxLv) || !Purchasable()) return;
+        if (Price is not (var costType, var maxLv) || !Purchasable()) return;
         int level = Level;
         if (level <= 0)
         {

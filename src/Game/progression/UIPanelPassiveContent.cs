@@ -8,22 +8,9 @@ public sealed class UIPanelPassiveContent : BoughtUpgradeContent
 {
     public const int Height = UIPanelPassiveRow.Height;
 
-    private PassiveData? Row
-    {
-        get
-        {
-            var rows = PassiveTable.GetInstance().GetRows();
-            return index >= 0 && index < rows.Count ? rows[index] : null;
-        }
-    }
+    private PassiveData? Row => RowOf(PassiveTable.GetInstance().GetRows());
 
-    protected override bool TryRow(out int costType, out int maxLv)
-    {
-        var row = Row;
-        costType = row?.CostType ?? 0;
-        maxLv = row?.MaxLv ?? 0;
-        return row != null;
-    }
+    protected override (int CostType, int MaxLv)? Price => Row is { } row ? (row.CostType, row.MaxLv) : null;
 
     protected override int[] Levels => Define._passiveLv;
     protected override string LevelsKey => Define.Key_PassiveLv;

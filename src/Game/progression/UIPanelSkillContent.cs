@@ -29,16 +29,9 @@ public sealed class UIPanelSkillContent : UpgradeRowContent
         Listen(m_btnReinforce, onClickReinforce);
     }
 
-    private SkillData? Row
-    {
-        get
-        {
-            var rows = SkillTable.GetInstance().GetRows();
-            return index >= 0 && index < rows.Count ? rows[index] : null;
-        }
-    }
+    private SkillData? Row => RowOf(SkillTable.GetInstance().GetRows());
 
-    private int Level => index >= 0 && index < Define._skillLv.Length ? Define._skillLv[index] : 0;
+    private int Level => LevelOf(Define._skillLv);
 
     private static string Percent(double v) => v.ToString(CultureInfo.InvariantCulture) + "%";
 

@@ -12,22 +12,9 @@ public sealed class UIPanelTreasureContent : BoughtUpgradeContent
     public const int Height = UIPanelPassiveRow.Height;
     public const string PurchaseUnavailable = "eErrorCode_PurchaseUnavailable";
 
-    private TreasureData? Row
-    {
-        get
-        {
-            var rows = TreasureTable.GetInstance().GetRows();
-            return index >= 0 && index < rows.Count ? rows[index] : null;
-        }
-    }
+    private TreasureData? Row => RowOf(TreasureTable.GetInstance().GetRows());
 
-    protected override bool TryRow(out int costType, out int maxLv)
-    {
-        var row = Row;
-        costType = row?.CostType ?? 0;
-        maxLv = row?.MaxLv ?? 0;
-        return row != null;
-    }
+    protected override (int CostType, int MaxLv)? Price => Row is { } row ? (row.CostType, row.MaxLv) : null;
 
     protected override int[] Levels => Define._treasureLv;
     protected override string LevelsKey => Define.Key_TreasureLv;

@@ -38,7 +38,7 @@ public abstract class UIPanelUpgradeTab<TRow> : UIPanelBasic where TRow : Upgrad
     public override void Show()
     {
         if (m_obContent != null && m_grid != null && contents.Count == 0)
-            UpgradeTabFrame.MakeRows(m_obContent, m_grid, CountRows(), contents);
+            UIRows.Grow(m_obContent, m_grid.Transform, CountRows(), contents, activate: true);
         for (int i = 0; i < contents.Count; i++) contents[i].initialize(i);
         m_grid?.Reposition();
         OnIn();

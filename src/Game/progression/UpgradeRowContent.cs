@@ -22,6 +22,12 @@ public abstract class UpgradeRowContent : Script
     /// <summary>Greys the visible price button again against the current coins or gems.</summary>
     public abstract void UpdateReinforceButton();
 
+    /// <summary>This row's entry of a table, or null when the index is past it.</summary>
+    protected T? RowOf<T>(IReadOnlyList<T> rows) where T : class => index >= 0 && index < rows.Count ? rows[index] : null;
+
+    /// <summary>This row's saved level in <paramref name="levels"/>, 0 when the index is past it.</summary>
+    protected int LevelOf(int[] levels) => index >= 0 && index < levels.Length ? levels[index] : 0;
+
     // ---- Paying and refusing
 
     /// <summary>Gems (cost type 1) or coins (any other) cover the price.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Emberhollow.Engine;
 
 namespace Emberhollow;
@@ -50,23 +49,5 @@ public static class UpgradeTabFrame
         grid.CellWidth = ListWidth;
         grid.CellHeight = rowStep;
         return grid;
-    }
-
-    /// <summary>
-    /// Rows 0..n-1 of a tab: the template is row 0, the others its clones, each named by its index as two
-    /// digits under the grid.
-    /// </summary>
-    public static void MakeRows<T>(SceneObject template, UIGrid grid, int count, List<T> rows) where T : Component
-    {
-        for (int i = 0; i < count; i++)
-        {
-            var obj = i == 0 ? template : template.Clone(grid.Transform);
-            obj.Name = i.ToString("D2", CultureInfo.InvariantCulture);
-            obj.Transform.SetParent(grid.Transform, false);
-            obj.Transform.LocalPosition = Vector3.Zero;
-            obj.Transform.LocalScale = Vector3.One;
-            if (!obj.ActiveSelf) obj.SetActive(true);
-            if (obj.GetComponent<T>() is { } row) rows.Add(row);
-        }
     }
 }
