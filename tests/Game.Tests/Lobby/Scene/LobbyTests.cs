@@ -10,9 +10,13 @@ public abstract class LobbyTests : IDisposable
 
     public void Dispose()
     {
+        CleanUp();
         _l.Dispose();
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>What a test class puts back before the lobby is taken down.</summary>
+    protected virtual void CleanUp() { }
 
     /// <summary>Taps the centre of <paramref name="target"/> once the last tap can no longer pair with it.</summary>
     protected void Tap(SceneObject target)
