@@ -28,34 +28,23 @@ public sealed class LaunchOptions
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
-        for (int i = 0; i < args.Count; i++)
+        var r = new OptionReader(args);
+        while (r.Next())
         {
-            string a = args[i];
-            string Value()
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new ArgumentException($"option {a} needs a value");
-                return args[++i];
-            }
-            switch (a)
+            switch (r.Current)
             {
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
-                case "--frames":
-                    string f = Value();
-                    if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
-                        throw new ArgumentException($"--frames needs a positive whole number, not \"{f}\"");
-                    o.Frames = n;
-                    break;
-                case "--screenshot": o.ScreenshotPath = Value(); break;
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--frames": o.Frames = r.PositiveInt(); break;
+                case "--screenshot": o.ScreenshotPath = r.Value(); break;
+                case "--data-dir": o.DataDir = r.Value(); break;
                 case "--server":
-                    string url = Value();
+                    string url = r.Value();
                     if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != "http" && uri.Scheme != "https"))
                         throw new ArgumentException($"--server needs an http or https address, not \"{url}\"");
                     o.ServerUrl = url;
                     break;
-                default: throw new ArgumentException($"unknown option \"{a}\"");
+                default: throw r.Unknown();
             }
         }
         if (o.Headless && o.Frames == 0) throw new ArgumentException("--headless needs --frames N");

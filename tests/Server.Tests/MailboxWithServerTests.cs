@@ -1,67 +1,21 @@
-using System.Diagnostics;
 using System.Globalization;
 using Emberhollow.Engine;
 
 namespace Emberhollow.Server.Tests;
 
 /// <summary>A mail added with the server's mail command, claimed in the headless game's lobby over loopback.</summary>
-public sealed class MailboxWithServerTests : IAsyncLifetime
+public sealed class MailboxWithServerTests : GameWithServerTests
 {
-    private TestServer _server = null!;
-    private HeadlessHost _host = null!;
-    private HttpClientTransport _http = null!;
-    private GameSettings _oldSettings = null!;
-    private IHttpTransport _oldHttp = null!;
-
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        _server = await TestServer.StartAsync();
-        _oldSettings = GameSettings.Current;
-        _oldHttp = Services.Http;
-        GameSettings.Current = new GameSettings { ValueKey = TestServer.Key, ServerUrl = _server.BaseUrl };
-        ResetStatics();
-        _host = new HeadlessHost();
-        _host.Clock.UtcNow = _server.Clock.UtcNow;
-        _http = new HttpClientTransport();
-        Services.Http = _http;
-        GameBoot.Register(_host.World);
+        await base.InitializeAsync();
         _host.Store.SetInt(Define.Key_TutorialComplete, 120);
     }
 
-    public async Task DisposeAsync()
-    {
-        ResetStatics();
-        UIEventListener.ClickGate = null;
-        UIEventListener.PressGate = null;
-        Services.Http = _oldHttp;
-        GameSettings.Current = _oldSettings;
-        _http.Dispose();
-        _host.Dispose();
-        await _server.DisposeAsync();
-    }
-
-    private static void ResetStatics()
-    {
-        Define.Rules = new DefaultFoundationRules();
-        Define.RestoreStartState();
-        GameFormula.ResetState();
-        GameToChange.m_to_idx = GameLogo.SceneName;
-        WWWManager.Instance = null!;
-        GameBasic.Instance = null;
-        UIEventListenerRules.Reset();
-    }
+    protected override void Prepare(HeadlessHost host) => host.Clock.UtcNow = _server.Clock.UtcNow;
 
     /// <summary>Frames with a little real time between them, so the server's replies can arrive (15 s at most).</summary>
-    private void RunUntil(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(15)) throw new TimeoutException("the game did not get there");
-            _host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void RunUntil(Func<bool> done) => StepUntil(done, TimeSpan.FromSeconds(15), "the game did not get there");
 
     private void Tap(SceneObject target)
     {

@@ -1,67 +1,15 @@
-using System.Diagnostics;
 using System.Globalization;
 using Emberhollow.Engine;
 
 namespace Emberhollow.Server.Tests;
 
 /// <summary>The game's start-up scene, headless, against the real server on loopback.</summary>
-public sealed class StartupWithServerTests : IAsyncLifetime
+public sealed class StartupWithServerTests : GameWithServerTests
 {
-    private TestServer _server = null!;
-    private HeadlessHost _host = null!;
-    private HttpClientTransport _http = null!;
-    private GameSettings _oldSettings = null!;
-    private IHttpTransport _oldHttp = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync();
-        _oldSettings = GameSettings.Current;
-        _oldHttp = Services.Http;
-        GameSettings.Current = new GameSettings { ValueKey = TestServer.Key, ServerUrl = _server.BaseUrl };
-        ResetStatics();
-        _host = new HeadlessHost();
-        _http = new HttpClientTransport();
-        Services.Http = _http;
-        GameBoot.Register(_host.World);
-    }
-
-    public async Task DisposeAsync()
-    {
-        ResetStatics();
-        UIEventListener.ClickGate = null;
-        UIEventListener.PressGate = null;
-        Services.Http = _oldHttp;
-        GameSettings.Current = _oldSettings;
-        _http.Dispose();
-        _host.Dispose();
-        await _server.DisposeAsync();
-    }
-
-    private static void ResetStatics()
-    {
-        Define.Rules = new DefaultFoundationRules();
-        Define.RestoreStartState();
-        GameFormula.ResetState();
-        GameToChange.m_to_idx = GameLogo.SceneName;
-        WWWManager.Instance = null!;
-        GameBasic.Instance = null;
-        UIEventListenerRules.Reset();
-    }
-
     private static bool LobbyRequested => AutoFade.Fading && AutoFade.Instance.targetScene == GameLogo.LobbyScene;
 
     /// <summary>Frames with a little real time between them, so the server's replies can arrive (10 s at most).</summary>
-    private void RunUntil(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException("the start-up did not get there");
-            _host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void RunUntil(Func<bool> done) => StepUntil(done, TimeSpan.FromSeconds(10), "the start-up did not get there");
 
     [Fact]
     public async Task A_first_start_registers_the_player_and_takes_the_mails_of_the_login()

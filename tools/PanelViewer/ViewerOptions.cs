@@ -1,4 +1,5 @@
 using System.Globalization;
+using Emberhollow.App;
 
 namespace Emberhollow.Tools.PanelViewer;
 
@@ -41,33 +42,22 @@ public sealed class ViewerOptions
     public static ViewerOptions Parse(IReadOnlyList<string> args)
     {
         var o = new ViewerOptions();
-        for (int i = 0; i < args.Count; i++)
+        var r = new OptionReader(args);
+        while (r.Next())
         {
-            string a = args[i];
-            string Value()
+            switch (r.Current)
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new ArgumentException($"option {a} needs a value");
-                return args[++i];
-            }
-            switch (a)
-            {
-                case "--template": o.Template = Value(); break;
-                case "--scene": o.Scene = Value(); break;
-                case "--screenshot": o.ScreenshotPath = Value(); break;
-                case "--tap": o.Taps.Add(ParseTap(Value())); break;
-                case "--language": o.Language = Value(); break;
-                case "--data-dir": o.DataDir = Value(); break;
-                case "--open": o.Open.Add(Value()); break;
+                case "--template": o.Template = r.Value(); break;
+                case "--scene": o.Scene = r.Value(); break;
+                case "--screenshot": o.ScreenshotPath = r.Value(); break;
+                case "--tap": o.Taps.Add(ParseTap(r.Value())); break;
+                case "--language": o.Language = r.Value(); break;
+                case "--data-dir": o.DataDir = r.Value(); break;
+                case "--open": o.Open.Add(r.Value()); break;
                 case "--list": o.List = true; break;
                 case "--help" or "-h": o.Help = true; break;
-                case "--frames":
-                    string f = Value();
-                    if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
-                        throw new ArgumentException($"--frames needs a positive whole number, not \"{f}\"");
-                    o.Frames = n;
-                    break;
-                default: throw new ArgumentException($"unknown option \"{a}\"");
+                case "--frames": o.Frames = r.PositiveInt(); break;
+                default: throw r.Unknown();
             }
         }
         if (o.Help || o.List) return o;

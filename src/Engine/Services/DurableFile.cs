@@ -37,14 +37,7 @@ public static class DurableFile
         if (File.Exists(previous)) Rotate(full, previous, folder);
 
         string temp = full + TempSuffix;
-        File.Delete(temp);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (mode is { } m && !OperatingSystem.IsWindows()) options.UnixCreateMode = m;
-        using (var fs = new FileStream(temp, options))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
+        WriteFlushed(temp, bytes, mode);
         beforeRename?.Invoke();
         bool hadOld = File.Exists(full);
         // Replace keeps the old file under the backup name as a link, so "name" is never missing.
@@ -141,20 +134,24 @@ public static class DurableFile
         return target;
     }
 
+    /// <summary>Writes <paramref name="temp"/> afresh (a stale one is deleted first) and flushes it to the disk.</summary>
+    private static void WriteFlushed(string temp, ReadOnlySpan<byte> bytes, UnixFileMode? mode)
+    {
+        File.Delete(temp);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (mode is { } m && !OperatingSystem.IsWindows()) options.UnixCreateMode = m;
+        using var fs = new FileStream(temp, options);
+        fs.Write(bytes);
+        fs.Flush(flushToDisk: true);
+    }
+
     /// <summary>Writes a new file that is never written over: flushed, renamed into place, the folder flushed.</summary>
     public static void WriteNew(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
     {
         string full = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(full)!;
         string temp = full + TempSuffix;
-        File.Delete(temp);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (mode is { } m && !OperatingSystem.IsWindows()) options.UnixCreateMode = m;
-        using (var fs = new FileStream(temp, options))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
+        WriteFlushed(temp, bytes, mode);
         File.Move(temp, full, overwrite: false);
         FolderSync.Flush(folder);
     }

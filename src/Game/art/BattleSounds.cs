@@ -21,8 +21,7 @@ public static class BattleSounds
     /// <summary>The element skills' strikes by skill index: poison field, fire storm, ice strike, dark explosion, lightning.</summary>
     public static readonly string[] Skills = [SkillPoison, SkillFireStorm, SkillIce, SkillDarkExplosion, SkillLightning];
 
-    private static readonly (string Name, Func<AudioClip> Build)[] All =
-    [
+    private static readonly SoundSet All = new(
         (Sortie, BuildSortie),
         (SkillBreath, BuildBreath),
         (DamageNormal, BuildDamageNormal),
@@ -35,18 +34,14 @@ public static class BattleSounds
         (SkillFireStorm, BuildFireStorm),
         (SkillIce, BuildIce),
         (SkillDarkExplosion, BuildDarkExplosion),
-        (SkillLightning, BuildLightning),
-    ];
+        (SkillLightning, BuildLightning));
 
-    public static IEnumerable<string> Names => All.Select(a => a.Name);
+    public static IEnumerable<string> Names => All.Names;
 
-    public static void Register()
-    {
-        foreach (var (name, build) in All) AudioClips.Register(name, build);
-    }
+    public static void Register() => All.Register();
 
     /// <summary>The battle's clips, for a scene controller's list.</summary>
-    public static AudioClip?[] Clips() => All.Select(a => AudioClips.Get(a.Name)).ToArray();
+    public static AudioClip?[] Clips() => All.Clips();
 
     /// <summary>A rising whoosh with a short flap: a dragon takes off.</summary>
     private static AudioClip BuildSortie()

@@ -11,29 +11,20 @@ public static class JumpSounds
     public const string Perfect = "Minigame_perfect";
     public const string Music = "bgm_minigame2";
 
-    private static readonly (string Name, Func<AudioClip> Build)[] Own =
-    [
-        (Jump, BuildJump),
-        (Success, BuildSuccess),
-    ];
+    private static readonly SoundSet Own = new((Jump, BuildJump), (Success, BuildSuccess));
 
     /// <summary>The end sounds both mini-games play: made here only when the other mini-game has not made them.</summary>
-    private static readonly (string Name, Func<AudioClip> Build)[] Shared =
-    [
-        (Fail, BuildFail),
-        (Perfect, BuildPerfect),
-    ];
+    private static readonly SoundSet Shared = new((Fail, BuildFail), (Perfect, BuildPerfect));
 
     public static void Register()
     {
-        foreach (var (name, build) in Own) AudioClips.Register(name, build);
-        foreach (var (name, build) in Shared)
-            if (!AudioClips.Contains(name)) AudioClips.Register(name, build);
+        Own.Register();
+        Shared.Register(keepExisting: true);
         AudioClips.Register(Music, BuildMusic);
     }
 
     /// <summary>The clips the jump scene plays.</summary>
-    public static AudioClip?[] Clips() => [.. Own.Concat(Shared).Select(a => AudioClips.Get(a.Name))];
+    public static AudioClip?[] Clips() => [.. Own.Clips(), .. Shared.Clips()];
 
     /// <summary>A springy hop: a quick upward sweep with a soft wing flap.</summary>
     private static AudioClip BuildJump()

@@ -10,23 +10,14 @@ public static class MineSounds
     public const string Merge = "merge00";
     public const string MergeJump = "merge01";
 
-    private static readonly (string Name, Func<AudioClip> Build)[] All =
-    [
-        (Dig, BuildDig),
-        (Equip, BuildEquip),
-        (Merge, BuildMerge),
-        (MergeJump, BuildMergeJump),
-    ];
+    private static readonly SoundSet All = new((Dig, BuildDig), (Equip, BuildEquip), (Merge, BuildMerge), (MergeJump, BuildMergeJump));
 
-    public static IEnumerable<string> Names => All.Select(a => a.Name);
+    public static IEnumerable<string> Names => All.Names;
 
-    public static void Register()
-    {
-        foreach (var (name, build) in All) AudioClips.Register(name, build);
-    }
+    public static void Register() => All.Register();
 
     /// <summary>The mine's clips, for a scene controller's list.</summary>
-    public static AudioClip?[] Clips() => All.Select(a => AudioClips.Get(a.Name)).ToArray();
+    public static AudioClip?[] Clips() => All.Clips();
 
     /// <summary>A pickaxe on rock: a sharp metallic clink over a dull thud and a spray of grit.</summary>
     private static AudioClip BuildDig()

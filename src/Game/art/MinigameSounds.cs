@@ -12,25 +12,18 @@ public static class MinigameSounds
     public const string Fail = "Minigame_fail";
     public const string CardMusic = "bgm_minigame1";
 
-    private static readonly (string Name, Func<AudioClip> Build)[] All =
-    [
-        (Choice, BuildChoice),
-        (Turn, BuildTurn),
-        (Success, BuildSuccess),
-        (Perfect, BuildPerfect),
-        (Fail, BuildFail),
-    ];
+    private static readonly SoundSet All = new((Choice, BuildChoice), (Turn, BuildTurn), (Success, BuildSuccess), (Perfect, BuildPerfect), (Fail, BuildFail));
 
-    public static IEnumerable<string> Names => All.Select(a => a.Name);
+    public static IEnumerable<string> Names => All.Names;
 
     public static void Register()
     {
-        foreach (var (name, build) in All) AudioClips.Register(name, build);
+        All.Register();
         AudioClips.Register(CardMusic, BuildCardMusic);
     }
 
     /// <summary>The effect clips, for a scene controller's list.</summary>
-    public static AudioClip?[] Clips() => All.Select(a => AudioClips.Get(a.Name)).ToArray();
+    public static AudioClip?[] Clips() => All.Clips();
 
     /// <summary>A bright pluck with a little bell on top.</summary>
     private static AudioClip BuildChoice()

@@ -10,7 +10,7 @@ namespace Emberhollow;
 public static class OptionArt
 {
     public const int FirstOption = 2200, OptionCount = 11;
-    public const int IconSize = 96;
+    public const int IconSize = IconTile.Size;
 
     // ---- Sprite names
 
@@ -46,7 +46,7 @@ public static class OptionArt
     public static void RegisterAll()
     {
         Action<ICanvas>[] motifs = [Envelope, Gamepad, Note, Speaker, Globe, Battery, ReviewStar, Bell, Trophy, Question, Refresh];
-        for (int i = 0; i < OptionCount; i++) Icon(IconName(i), motifs[i]);
+        for (int i = 0; i < OptionCount; i++) IconTile.Register(IconName(i), Back, motifs[i]);
 
         ArtLibrary.RegisterSprite(Check, 56, 56, c =>
         {
@@ -59,18 +59,6 @@ public static class OptionArt
         ArtLibrary.RegisterSprite(MailOpened, 72, 56, c => Letter(c, opened: true));
         ArtLibrary.RegisterSprite(TrophyOn, 72, 72, c => Cup(c, Palette.Brass, Hex("#9A6A14"), shine: true));
         ArtLibrary.RegisterSprite(TrophyOff, 72, 72, c => Cup(c, Hex("#8A8A96"), Hex("#4A4A56"), shine: false));
-    }
-
-    private static void Icon(string name, Action<ICanvas> motif)
-    {
-        ArtLibrary.RegisterSprite(name, IconSize, IconSize, c =>
-        {
-            c.FillRoundedRect(3, 5, 90, 89, 20, Palette.Shadow);
-            c.FillRoundedRect(3, 3, 90, 89, 20, Paint.Radial(V(40, 34), 70, Back.Light, Back.Dark));
-            c.StrokeRoundedRect(4, 4, 88, 87, 19, 2.5f, Palette.GoldRim);
-            c.FillEllipse(48, 44, 34, 30, Paint.Radial(V(48, 44), 34, Hex("#FFFFFF30"), Hex("#FFFFFF00")));
-            motif(c);
-        });
     }
 
     // ---- Motifs of the option rows

@@ -11,7 +11,7 @@ namespace Emberhollow;
 public static class ShopArt
 {
     public const int FirstProduct = 1000, ProductCount = 11;
-    public const int IconSize = 96;
+    public const int IconSize = IconTile.Size;
 
     // ---- Sprite names
 
@@ -43,17 +43,17 @@ public static class ShopArt
 
     public static void RegisterAll()
     {
-        Icon(IconName(0), VideoBack, c => { Gem(c, 44, 48, 22); PlayBadge(c); });
-        Icon(IconName(1), VideoBack, c => { Coin(c, 36, 56, 15); Coin(c, 54, 42, 17); PlayBadge(c); });
-        Icon(IconName(2), VideoBack, c => { Potion(c, 42, 50, 0.8f); Clock(c, 64, 66, 12); PlayBadge(c); });
-        Icon(IconName(3), StoreBack, c => { Potion(c, 48, 48, 1f); Gem(c, 72, 70, 9); });
-        Icon(IconName(4), StoreBack, c => Chest(c, 48, 54, 0.72f));
-        Icon(IconName(5), StoreBack, c => { Chest(c, 48, 56, 0.95f); c.Fill(VectorPath.Star(76, 22, 4, 9, 3), White); });
-        Icon(IconName(6), StoreBack, c => Gem(c, 48, 50, 24));
-        Icon(IconName(7), StoreBack, c => { Pouch(c, 48, 56); Gem(c, 48, 30, 11); });
-        Icon(IconName(8), StoreBack, c => GemPile(c, 3));
-        Icon(IconName(9), StoreBack, c => OpenChest(c, 48, 58));
-        Icon(IconName(10), StoreBack, Hoard);
+        IconTile.Register(IconName(0), VideoBack, c => { Gem(c, 44, 48, 22); PlayBadge(c); });
+        IconTile.Register(IconName(1), VideoBack, c => { Coin(c, 36, 56, 15); Coin(c, 54, 42, 17); PlayBadge(c); });
+        IconTile.Register(IconName(2), VideoBack, c => { Potion(c, 42, 50, 0.8f); Clock(c, 64, 66, 12); PlayBadge(c); });
+        IconTile.Register(IconName(3), StoreBack, c => { Potion(c, 48, 48, 1f); Gem(c, 72, 70, 9); });
+        IconTile.Register(IconName(4), StoreBack, c => Chest(c, 48, 54, 0.72f));
+        IconTile.Register(IconName(5), StoreBack, c => { Chest(c, 48, 56, 0.95f); c.Fill(VectorPath.Star(76, 22, 4, 9, 3), White); });
+        IconTile.Register(IconName(6), StoreBack, c => Gem(c, 48, 50, 24));
+        IconTile.Register(IconName(7), StoreBack, c => { Pouch(c, 48, 56); Gem(c, 48, 30, 11); });
+        IconTile.Register(IconName(8), StoreBack, c => GemPile(c, 3));
+        IconTile.Register(IconName(9), StoreBack, c => OpenChest(c, 48, 58));
+        IconTile.Register(IconName(10), StoreBack, Hoard);
         ArtLibrary.RegisterSprite(VideoButton, 96, 64, c =>
         {
             c.FillRoundedRect(1, 3, 94, 60, 18, Palette.Shadow);
@@ -62,18 +62,6 @@ public static class ShopArt
             c.StrokeRoundedRect(3.5f, 3.5f, 89, 54, 15.5f, 1.5f, Hex("#FFD0E080"));
             c.FillRoundedRect(9, 6, 78, 20, 10, Hex("#FFFFFF40"));
         }, new SpriteBorder(24, 24, 24, 24));
-    }
-
-    private static void Icon(string name, (Color Light, Color Dark) back, Action<ICanvas> motif)
-    {
-        ArtLibrary.RegisterSprite(name, IconSize, IconSize, c =>
-        {
-            c.FillRoundedRect(3, 5, 90, 89, 20, Palette.Shadow);
-            c.FillRoundedRect(3, 3, 90, 89, 20, Paint.Radial(V(40, 34), 70, back.Light, back.Dark));
-            c.StrokeRoundedRect(4, 4, 88, 87, 19, 2.5f, Palette.GoldRim);
-            c.FillEllipse(48, 44, 34, 30, Paint.Radial(V(48, 44), 34, Hex("#FFFFFF30"), Hex("#FFFFFF00")));
-            motif(c);
-        });
     }
 
     // ---- Parts

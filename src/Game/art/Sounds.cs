@@ -4,7 +4,7 @@ namespace Emberhollow;
 
 /// <summary>
 /// The synthesised interface sounds. Every clip registered here is in <see cref="Clips"/>, the list the
-/// lobby's controller plays from: a new sound is a constant, a builder and one line in <see cref="Register"/>.
+/// lobby's controller plays from: a new sound is a constant, a builder and one line in its list.
 /// </summary>
 public static class Sounds
 {
@@ -18,29 +18,21 @@ public static class Sounds
     public const string Tutorial00 = "tutorial00";
     public const string ItemBuy = "item_buy";
 
-    private static readonly List<string> Registered = new();
+    private static readonly SoundSet All = new(
+        (ButtonNormal, BuildButton),
+        (TakeGem, BuildTakeGem),
+        (Evolution, BuildEvolution),
+        (ClickNone, BuildClickNone),
+        (ButtonUpgrade, BuildButtonUpgrade),
+        (ButtonSuper, BuildButtonSuper),
+        (Mining, BuildMining),
+        (Tutorial00, BuildTutorialChime),
+        (ItemBuy, BuildItemBuy));
 
     /// <summary>Every interface clip, in registration order.</summary>
-    public static AudioClip?[] Clips() => Registered.Select(AudioClips.Get).ToArray();
+    public static AudioClip?[] Clips() => All.Clips();
 
-    private static void Add(string name, Func<AudioClip> build)
-    {
-        AudioClips.Register(name, build);
-        if (!Registered.Contains(name)) Registered.Add(name);
-    }
-
-    public static void Register()
-    {
-        Add(ButtonNormal, BuildButton);
-        Add(TakeGem, BuildTakeGem);
-        Add(Evolution, BuildEvolution);
-        Add(ClickNone, BuildClickNone);
-        Add(ButtonUpgrade, BuildButtonUpgrade);
-        Add(ButtonSuper, BuildButtonSuper);
-        Add(Mining, BuildMining);
-        Add(Tutorial00, BuildTutorialChime);
-        Add(ItemBuy, BuildItemBuy);
-    }
+    public static void Register() => All.Register();
 
     /// <summary>A soft wooden tap.</summary>
     private static AudioClip BuildButton()

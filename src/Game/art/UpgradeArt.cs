@@ -13,7 +13,7 @@ public static class UpgradeArt
     public const int FirstPassive = 600, PassiveCount = 8;
     public const int FirstSkill = 650, SkillCount = 5;
     public const int FirstTreasure = 700, TreasureCount = 11;
-    public const int IconSize = 96;
+    public const int IconSize = IconTile.Size;
 
     // ---- Sprite names
 
@@ -134,27 +134,14 @@ public static class UpgradeArt
         });
 
         Action<ICanvas>[] passives = [Claw, Bullseye, CritBurst, CoinStack, Stopwatch, Wing, ShardDrop, TwinShards];
-        for (int i = 0; i < PassiveCount; i++) Icon(PassiveIcon(i), PassiveBack, passives[i]);
+        for (int i = 0; i < PassiveCount; i++) IconTile.Register(PassiveIcon(i), PassiveBack, passives[i]);
         Action<ICanvas>[] treasures =
         [
             PriceTag, DoubleArrow, BoxClock, LeafPlus, LeafClock, TwinFruit, OreGrid, BoltPlus, BoltClock, CrystalTwo, CrystalJump,
         ];
-        for (int i = 0; i < TreasureCount; i++) Icon(TreasureIcon(i), TreasureBack, treasures[i]);
+        for (int i = 0; i < TreasureCount; i++) IconTile.Register(TreasureIcon(i), TreasureBack, treasures[i]);
         Action<ICanvas>[] skills = [PoisonField, FlameStorm, IceStrike, DarkExplosion, ChainLightning];
-        for (int i = 0; i < SkillCount; i++) Icon(SkillIcon(i), SkillBacks[i], skills[i]);
-    }
-
-    /// <summary>An icon: the motif on a gilded rounded tile in the row's colours.</summary>
-    private static void Icon(string name, (Color Light, Color Dark) back, Action<ICanvas> motif)
-    {
-        ArtLibrary.RegisterSprite(name, IconSize, IconSize, c =>
-        {
-            c.FillRoundedRect(3, 5, 90, 89, 20, Palette.Shadow);
-            c.FillRoundedRect(3, 3, 90, 89, 20, Paint.Radial(V(40, 34), 70, back.Light, back.Dark));
-            c.StrokeRoundedRect(4, 4, 88, 87, 19, 2.5f, Palette.GoldRim);
-            c.FillEllipse(48, 44, 34, 30, Paint.Radial(V(48, 44), 34, Hex("#FFFFFF30"), Hex("#FFFFFF00")));
-            motif(c);
-        });
+        for (int i = 0; i < SkillCount; i++) IconTile.Register(SkillIcon(i), SkillBacks[i], skills[i]);
     }
 
     // ---- Small parts

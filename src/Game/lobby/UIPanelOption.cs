@@ -30,17 +30,7 @@ public sealed class UIPanelOption : UIPanelBasic
     public override void Show()
     {
         if (contents.Count == 0 && m_obContent != null && m_grid != null)
-        {
-            for (int i = 0; i < RowCount; i++)
-            {
-                var obj = i == 0 ? m_obContent : m_obContent.Clone(m_grid.Transform);
-                obj.Name = i.ToString("D2", CultureInfo.InvariantCulture);
-                obj.Transform.SetParent(m_grid.Transform, false);
-                obj.Transform.LocalPosition = Vector3.Zero;
-                obj.Transform.LocalScale = Vector3.One;
-                if (obj.GetComponent<UIPanelOptionContent>() is { } row) contents.Add(row);
-            }
-        }
+            UIRows.Grow(m_obContent, m_grid.Transform, RowCount, contents);
         for (int i = 0; i < contents.Count; i++) contents[i].initialize(i);
         m_grid?.Reposition();
         OnIn();

@@ -46,8 +46,8 @@ public sealed class UIPanelShop : UIPanelBasic
     /// <summary>The template "Panel/PanelShop": the tab's frame and one row per offer, 0 to 10.</summary>
     public static SceneObject Build()
     {
-        var root = UIBuild.PanelRoot<UIPanelShop>(PanelName, UIPanelPassive.Depth, out var panel);
-        var grid = UIPanelPassive.BuildFrame(root, panel, "ShopTitle", UIPanelShopContent.Height + 8, out panel.m_btnExit, out panel.m_scrollView);
+        var root = UIBuild.PanelRoot<UIPanelShop>(PanelName, UpgradeTabFrame.Depth, out var panel);
+        var grid = UpgradeTabFrame.Build(root, panel, "ShopTitle", UIPanelShopContent.Height + 8, out panel.m_btnExit, out panel.m_scrollView);
         panel.m_grid = grid;
         for (int i = 0; i < RowCount; i++) UIPanelShopContent.Build(grid.Transform, i);
         return root;

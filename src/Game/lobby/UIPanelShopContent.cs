@@ -27,9 +27,9 @@ public sealed class UIPanelShopContent : Script, IPackageShopRow
 
     protected override void Awake()
     {
-        UIPanelPassiveContent.Listen(m_btnVideo, onClickVideo);
-        UIPanelPassiveContent.Listen(m_btnBuyFromGem, onClickBuyFromGem);
-        UIPanelPassiveContent.Listen(m_btnBuyFromDollar, onClickBuyFromDollar);
+        UpgradeRowContent.Listen(m_btnVideo, onClickVideo);
+        UpgradeRowContent.Listen(m_btnBuyFromGem, onClickBuyFromGem);
+        UpgradeRowContent.Listen(m_btnBuyFromDollar, onClickBuyFromDollar);
     }
 
     protected override void OnEnable()

@@ -23,16 +23,7 @@ public sealed class UIPanelBook : UIPanelBasic
     public override void Show()
     {
         var rows = DragonTable.GetInstance().GetRows();
-        for (int i = contents.Count; i < rows.Count && m_obContent != null && m_table != null; i++)
-        {
-            var obj = i == 0 ? m_obContent : m_obContent.Clone(m_table.Transform);
-            obj.Name = i.ToString("D2", CultureInfo.InvariantCulture);
-            obj.Transform.SetParent(m_table.Transform, false);
-            obj.Transform.LocalScale = Vector3.One;
-            obj.Transform.LocalPosition = Vector3.Zero;
-            var tile = obj.GetComponent<UIPanelBookContent>();
-            if (tile != null) contents.Add(tile);
-        }
+        if (m_obContent != null && m_table != null) UIRows.Grow(m_obContent, m_table.Transform, rows.Count, contents);
         for (int i = 0; i < contents.Count; i++)
             contents[i].Initialize(i, i >= rows.Count || Define._highestDragon < rows[i].ID);
         m_table?.Reposition();

@@ -31,18 +31,7 @@ public sealed class UIPanelMission : UIPanelBasic
     {
         var rows = MissionTable.GetInstance().GetRows();
         if (contents.Count == 0 && m_obContent != null && m_grid != null)
-        {
-            for (int i = 0; i < rows.Count; i++)
-            {
-                var obj = i == 0 ? m_obContent : m_obContent.Clone(m_grid.Transform);
-                obj.Name = i.ToString("D2", CultureInfo.InvariantCulture);
-                obj.Transform.SetParent(m_grid.Transform, false);
-                obj.Transform.LocalPosition = Vector3.Zero;
-                obj.Transform.LocalScale = Vector3.One;
-                var row = obj.GetComponent<UIPanelMissionContent>();
-                if (row != null) contents.Add(row);
-            }
-        }
+            UIRows.Grow(m_obContent, m_grid.Transform, rows.Count, contents);
         for (int i = 0; i < contents.Count; i++) contents[i].initialize(i);
         m_grid?.Reposition();
         m_scrollView?.RestrictWithinBounds(true);

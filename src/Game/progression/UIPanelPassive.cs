@@ -1,126 +1,22 @@
-using System.Globalization;
 using Emberhollow.Engine;
 
 namespace Emberhollow;
 
 /// <summary>
 /// The lobby's passive tab: one row per passive upgrade, bought once and then levelled up to its
-/// maximum with coins or gems. Rows are made on the first show (the template row is the first, the
-/// others its clones) and filled on every show.
+/// maximum with coins or gems.
 /// </summary>
-public sealed class UIPanelPassive : UIPanelBasic
+public sealed class UIPanelPassive : UIPanelUpgradeTab<UIPanelPassiveContent>
 {
     public const string PanelName = "PanelPassive";
-    /// <summary>Above the lobby screen and its main tab, below the popups.</summary>
-    public const int Depth = 3;
-    public const int ListDepth = 4;
 
-    // The frame every upgrade tab shares: between the food counters and the tab bar.
-    public const float FrameTop = 414, FrameBottom = -458;
-    public const int FrameWidth = 632;
-    public const float ListTop = 334, ListBottom = -444;
-    public const int ListWidth = 600;
+    protected override LobbyTab Tab => LobbyTab.Passive;
 
-    public SceneObject? m_btnExit;
-    /// <summary>The row template under the grid; it is itself the first row.</summary>
-    public SceneObject? m_obContent;
-    public UIGrid? m_grid;
-    public UIScrollView? m_scrollView;
-    public readonly List<UIPanelPassiveContent> contents = new();
-
-    protected override void Awake() => Define.AddClickEventListener(m_btnExit, onClickExit);
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        UIPanelLobby.get?.GetTabSelectFocus(LobbyTab.Passive)?.SetActive(true);
-    }
-
-    protected override void OnDisable() => UIPanelLobby.get?.GetTabSelectFocus(LobbyTab.Passive)?.SetActive(false);
-
-    /// <summary>Makes the rows once, fills every row and lays them out.</summary>
-    public override void Show()
-    {
-        if (m_obContent != null && m_grid != null && contents.Count == 0)
-            MakeRows(m_obContent, m_grid, PassiveTable.GetInstance().GetRows().Count, contents);
-        for (int i = 0; i < contents.Count; i++) contents[i].initialize(i);
-        m_grid?.Reposition();
-        OnIn();
-    }
-
-    public void UpdateButtonAllContent()
-    {
-        foreach (var row in contents) row.UpdateReinforceButton();
-    }
-
-    public void onClickExit(SceneObject _)
-    {
-        PlaySound(Sounds.ButtonNormal);
-        UIPanelLobby.get?.GetTabPanel(LobbyTab.Main)?.Show();
-        OnOut(false);
-    }
-
-    /// <summary>
-    /// Rows 0..n-1 of a tab: the template is row 0, the others its clones, each named by its index as two
-    /// digits under the grid.
-    /// </summary>
-    internal static void MakeRows<T>(SceneObject template, UIGrid grid, int count, List<T> rows) where T : Component
-    {
-        for (int i = 0; i < count; i++)
-        {
-            var obj = i == 0 ? template : template.Clone(grid.Transform);
-            obj.Name = i.ToString("D2", CultureInfo.InvariantCulture);
-            obj.Transform.SetParent(grid.Transform, false);
-            obj.Transform.LocalPosition = Vector3.Zero;
-            obj.Transform.LocalScale = Vector3.One;
-            if (!obj.ActiveSelf) obj.SetActive(true);
-            if (obj.GetComponent<T>() is { } row) rows.Add(row);
-        }
-    }
+    protected override int CountRows() => PassiveTable.GetInstance().GetRows().Count;
 
     // ---- Template
 
     /// <summary>The template "Panel/PanelPassive".</summary>
-    public static SceneObject Build()
-    {
-        var root = UIBuild.PanelRoot<UIPanelPassive>(PanelName, Depth, out var panel);
-        var grid = BuildFrame(root, panel, "PassiveTitle", UIPanelPassiveContent.Height + 8, out panel.m_btnExit, out panel.m_scrollView);
-        panel.m_grid = grid;
-        panel.m_obContent = UIPanelPassiveContent.Build(grid.Transform, "00").SceneObject;
-        return root;
-    }
-
-    /// <summary>
-    /// The frame of an upgrade tab: the wooden board, its title and close button, and a clipped vertical
-    /// list whose grid (returned) stacks rows <paramref name="rowStep"/> apart from the list's top.
-    /// </summary>
-    internal static UIGrid BuildFrame(SceneObject root, UIPanelBasic panel, string titleKey, int rowStep, out SceneObject exit, out UIScrollView view)
-    {
-        var body = UIBuild.Node(root.Transform, "Body");
-        panel.m_popupIntro = UIBuild.PopupIntro(body);
-        var t = body.Transform;
-        float frameY = (FrameTop + FrameBottom) / 2;
-        UIBuild.Sprite(t, "Back", "panel_frame").At(0, frameY).Sized(FrameWidth, (int)(FrameTop - FrameBottom)).AtDepth(0);
-        UIBuild.Sprite(t, "TitlePlate", UpgradeArt.TitlePlate).At(0, FrameTop - 40).Sized(380, 62).AtDepth(1);
-        UIBuild.Label(t, "Title").At(0, FrameTop - 38).Sized(340, 46).TextSize(32).Tinted(Palette.TextGold).AtDepth(2).Localized(titleKey);
-        exit = UIBuild.CloseButton(t, "BtnExit").At(FrameWidth / 2f - 40, FrameTop - 40).AtDepth(3).SceneObject;
-
-        float height = ListTop - ListBottom;
-        UIBuild.Sprite(t, "ListBack", "panel_inner").At(0, (ListTop + ListBottom) / 2).Sized(ListWidth + 12, (int)height + 10).AtDepth(1);
-        var list = UIBuild.Node(t, "List").At(0, ListTop);
-        var clip = UIBuild.Panel(list, ListDepth);
-        clip.Clipping = UIClipping.SoftClip;
-        clip.BaseClipRegion = new Rect(0, -height / 2, ListWidth, height);
-        clip.ClipSoftness = new Vector2(0, 8);
-        view = list.AddComponent<UIScrollView>();
-        view.Movement = UIScrollMovement.Vertical;
-        view.DisableDragIfFits = true;
-
-        var gridObj = UIBuild.Node(list.Transform, "Grid").At(0, -rowStep / 2f);
-        var grid = gridObj.AddComponent<UIGrid>();
-        grid.Arrangement = UIGridArrangement.Vertical;
-        grid.CellWidth = ListWidth;
-        grid.CellHeight = rowStep;
-        return grid;
-    }
+    public static SceneObject Build() =>
+        BuildTab<UIPanelPassive>(PanelName, "PassiveTitle", UIPanelPassiveContent.Height, UIPanelPassiveContent.Build);
 }

@@ -62,17 +62,7 @@ public sealed class UIPanelRelic : UIPanelBasic
         if (m_strRelicTotalLv != null) m_strRelicTotalLv.Text = total.ToString(inv);
         m_obContent?.SetActive(n > 0);
         m_obEmpty?.SetActive(n == 0);
-        for (int k = contents.Count; k < n && m_obContent != null && m_grid != null; k++)
-        {
-            var obj = k == 0 ? m_obContent : m_obContent.Clone(m_grid.Transform);
-            obj.Name = k.ToString("D2", inv);
-            obj.Transform.SetParent(m_grid.Transform, false);
-            obj.Transform.LocalPosition = Vector3.Zero;
-            obj.Transform.LocalScale = Vector3.One;
-            obj.SetActive(true);
-            var row = obj.GetComponent<UIPanelRelicContent>();
-            if (row != null) contents.Add(row);
-        }
+        if (m_obContent != null && m_grid != null) UIRows.Grow(m_obContent, m_grid.Transform, n, contents, activate: true);
         for (int k = 0; k < contents.Count; k++) contents[k].initialize(k);
 
         bool gem = CanDrawWithGem(), piece = CanDrawWithPiece();

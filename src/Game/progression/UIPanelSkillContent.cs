@@ -8,7 +8,7 @@ namespace Emberhollow;
 /// shows its attack, shock and trigger chance with the next level's values, the level-up price and an
 /// info button.
 /// </summary>
-public sealed class UIPanelSkillContent : Script
+public sealed class UIPanelSkillContent : UpgradeRowContent
 {
     public const int Height = 148;
     public const int Width = UIPanelPassiveRow.Width;
@@ -22,26 +22,16 @@ public sealed class UIPanelSkillContent : Script
     public UILabel?[] m_strDesc = new UILabel?[3];
     public UILabel? m_strReinforceCost, m_strUnlockedDesc;
     public int maxLevel = 20;
-    public int index;
-    /// <summary>The price of the next level as shown.</summary>
-    public double cost;
 
     protected override void Awake()
     {
-        UIPanelPassiveContent.Listen(m_btnInfo, onClickInfo);
-        UIPanelPassiveContent.Listen(m_btnReinforce, onClickReinforce);
+        Listen(m_btnInfo, onClickInfo);
+        Listen(m_btnReinforce, onClickReinforce);
     }
 
-    private SkillData? Row
-    {
-        get
-        {
-            var rows = SkillTable.GetInstance().GetRows();
-            return index >= 0 && index < rows.Count ? rows[index] : null;
-        }
-    }
+    private SkillData? Row => RowOf(SkillTable.GetInstance().GetRows());
 
-    private int Level => index >= 0 && index < Define._skillLv.Length ? Define._skillLv[index] : 0;
+    private int Level => LevelOf(Define._skillLv);
 
     private static string Percent(double v) => v.ToString(CultureInfo.InvariantCulture) + "%";
 
@@ -54,7 +44,7 @@ public sealed class UIPanelSkillContent : Script
     }
 
     /// <summary>Fills the row with skill <paramref name="i"/> at its saved level.</summary>
-    public void initialize(int i)
+    public override void initialize(int i)
     {
         index = i;
         var row = Row;
@@ -96,7 +86,7 @@ public sealed class UIPanelSkillContent : Script
     }
 
     /// <summary>Greys the level-up button again against the current coins.</summary>
-    public void UpdateReinforceButton()
+    public override void UpdateReinforceButton()
     {
         if (m_btnReinforce != null && m_btnReinforce.ActiveInHierarchy) Define.SetButtonEnable(m_btnReinforce, Define._coin >= cost, false);
     }
@@ -115,14 +105,14 @@ public sealed class UIPanelSkillContent : Script
         }
         if (level >= maxLevel || level > row.CostPoint.Length)
         {
-            UIPanelPassiveContent.Refuse(UIPanelPassiveContent.MaxLevelReached);
+            Refuse(MaxLevelReached);
             initialize(index);
             return;
         }
         double c = row.GetLevelUpCost(level);
         if (c > Define._coin)
         {
-            UIPanelPassiveContent.Refuse(UIPanelPassiveContent.NotEnoughCoin);
+            Refuse(NotEnoughCoin);
             return;
         }
         UIPanelBasic.PlaySound(Sounds.ButtonUpgrade);

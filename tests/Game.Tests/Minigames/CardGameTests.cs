@@ -4,19 +4,9 @@ using Emberhollow.Game.Tests.Lobby.Scene;
 namespace Emberhollow.Game.Tests.Minigames;
 
 /// <summary>The card double-up game and its result popup, reached from the wheel's card sector in the loaded lobby.</summary>
-public sealed class CardGameTests : IDisposable
+public sealed class CardGameTests : LobbyTests
 {
-    private readonly LobbyFixture _l = new();
-    private HeadlessHost Host => _l.Host;
     private GameLobby Lobby => _l.Lobby;
-
-    public void Dispose() => _l.Dispose();
-
-    private void Tap(SceneObject target)
-    {
-        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
-        Host.Tap(UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position));
-    }
 
     private UIPanelMinigame1 Game => Lobby.GetPanel<UIPanelMinigame1>(UIPanelMinigame1.PanelName)!;
     private bool GameOpen => Lobby.isPanelEnable(UIPanelMinigame1.PanelName);

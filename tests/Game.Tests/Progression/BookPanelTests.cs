@@ -4,19 +4,8 @@ using Emberhollow.Game.Tests.Lobby.Scene;
 namespace Emberhollow.Game.Tests.Progression;
 
 /// <summary>The dragon book opened from the lobby's book button.</summary>
-public sealed class BookPanelTests : IDisposable
+public sealed class BookPanelTests : LobbyTests
 {
-    private readonly LobbyFixture _l = new();
-    private HeadlessHost Host => _l.Host;
-
-    public void Dispose() => _l.Dispose();
-
-    private void Tap(SceneObject target)
-    {
-        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
-        Host.Tap(UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position));
-    }
-
     private UIPanelBook Open()
     {
         Tap(_l.Screen.m_btnBook!);

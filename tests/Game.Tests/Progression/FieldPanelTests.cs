@@ -5,13 +5,8 @@ using Emberhollow.Game.Tests.Lobby.Scene;
 namespace Emberhollow.Game.Tests.Progression;
 
 /// <summary>The field opened from the lobby's main tab and played with scripted taps.</summary>
-public sealed class FieldPanelTests : IDisposable
+public sealed class FieldPanelTests : LobbyTests
 {
-    private readonly LobbyFixture _l = new();
-    private HeadlessHost Host => _l.Host;
-
-    public void Dispose() => _l.Dispose();
-
     private static int Max => GameFormula.GetMaxFieldEnergy();
     private long Now => UtcStamp.From(Host.Clock.UtcNow);
 
@@ -32,12 +27,6 @@ public sealed class FieldPanelTests : IDisposable
         Assert.True(field.SceneObject.ActiveInHierarchy);
         Assert.False(_l.Screen.SceneObject.ActiveSelf);
         return field;
-    }
-
-    private void Tap(SceneObject target)
-    {
-        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
-        Host.Tap(UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position));
     }
 
     private static int ActiveEffects(string name)

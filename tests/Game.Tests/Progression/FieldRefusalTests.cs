@@ -4,19 +4,8 @@ using Emberhollow.Game.Tests.Lobby.Scene;
 namespace Emberhollow.Game.Tests.Progression;
 
 /// <summary>The field's answer to a tap it refuses, played through the lobby.</summary>
-public sealed class FieldRefusalTests : IDisposable
+public sealed class FieldRefusalTests : LobbyTests
 {
-    private readonly LobbyFixture _l = new();
-    private HeadlessHost Host => _l.Host;
-
-    public void Dispose() => _l.Dispose();
-
-    private void Tap(SceneObject target)
-    {
-        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
-        Host.Tap(UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position));
-    }
-
     [Theory]
     [InlineData(99, 30, Sounds.ClickNone)]
     [InlineData(0, 0, Sounds.ClickNone)]

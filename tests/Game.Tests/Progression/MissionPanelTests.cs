@@ -4,19 +4,8 @@ using Emberhollow.Game.Tests.Lobby.Scene;
 namespace Emberhollow.Game.Tests.Progression;
 
 /// <summary>The mission list opened from the lobby's mission button: rows, claims and the play-time rows.</summary>
-public sealed class MissionPanelTests : IDisposable
+public sealed class MissionPanelTests : LobbyTests
 {
-    private readonly LobbyFixture _l = new();
-    private HeadlessHost Host => _l.Host;
-
-    public void Dispose() => _l.Dispose();
-
-    private void Tap(SceneObject target)
-    {
-        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
-        Host.Tap(UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position));
-    }
-
     private UIPanelMission Open()
     {
         Tap(_l.Screen.m_btnMission!);

@@ -5,23 +5,10 @@ using Emberhollow.Game.Tests.Lobby.Scene;
 namespace Emberhollow.Game.Tests.Progression;
 
 /// <summary>The relic tab in the loaded lobby: draws paid with gems and pieces, refusals and the draw popup.</summary>
-public sealed class RelicPanelTests : IDisposable
+public sealed class RelicPanelTests : LobbyTests
 {
-    private readonly LobbyFixture _l = new();
-    private HeadlessHost Host => _l.Host;
-
-    public void Dispose()
-    {
-        // Tests that change the relic rows get fresh ones.
-        RelicTable.ResetInstance();
-        _l.Dispose();
-    }
-
-    private void Tap(SceneObject target)
-    {
-        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
-        Host.Tap(UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position));
-    }
+    // Tests that change the relic rows get fresh ones.
+    protected override void CleanUp() => RelicTable.ResetInstance();
 
     private UIPanelRelic OpenTab()
     {

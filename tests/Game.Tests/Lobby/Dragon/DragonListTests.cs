@@ -4,13 +4,9 @@ using Emberhollow.Game.Tests.Lobby.Scene;
 namespace Emberhollow.Game.Tests.Lobby.Dragon;
 
 /// <summary>The dragon tab of the loaded lobby, driven by taps on its rows.</summary>
-public sealed class DragonListTests : IDisposable
+public sealed class DragonListTests : LobbyTests
 {
-    private readonly LobbyFixture _l = new();
-    private HeadlessHost Host => _l.Host;
     private GameLobby Lobby => _l.Lobby;
-
-    public void Dispose() => _l.Dispose();
 
     /// <summary>Every float draw gives the same value (99 by default: never a double level-up).</summary>
     private sealed class FixedRandom(float draw) : IRandomSource
@@ -34,12 +30,6 @@ public sealed class DragonListTests : IDisposable
         Assert.NotNull(panel);
         Assert.True(panel!.SceneObject.ActiveSelf);
         return panel;
-    }
-
-    private void Tap(SceneObject target)
-    {
-        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
-        Host.Tap(UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position));
     }
 
     private Vector2 ScreenOf(SceneObject target) => UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position);

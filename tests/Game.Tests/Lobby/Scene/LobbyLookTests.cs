@@ -4,21 +4,10 @@ using Emberhollow.Engine;
 namespace Emberhollow.Game.Tests.Lobby.Scene;
 
 /// <summary>What a new player sees and taps on the lobby screen: the stats button, the locked random box, the bars' spacing, the back key on a tab.</summary>
-public sealed class LobbyLookTests : IDisposable
+public sealed class LobbyLookTests : LobbyTests
 {
-    private readonly LobbyFixture _l = new();
-    private HeadlessHost Host => _l.Host;
-
-    public void Dispose() => _l.Dispose();
-
     private UIPanelLobby Screen => _l.Screen;
     private UIPanelMain Main => Screen.GetTabPanel<UIPanelMain>(LobbyTab.Main)!;
-
-    private void Tap(SceneObject target)
-    {
-        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
-        Host.Tap(UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position));
-    }
 
     /// <summary>A widget's rectangle in design pixels of its UI root.</summary>
     private static Rect Box(UIWidget w)

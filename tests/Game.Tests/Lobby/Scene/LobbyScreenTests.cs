@@ -3,13 +3,8 @@ using Emberhollow.Engine;
 namespace Emberhollow.Game.Tests.Lobby.Scene;
 
 /// <summary>The lobby screen and its main tab in the loaded lobby scene.</summary>
-public sealed class LobbyScreenTests : IDisposable
+public sealed class LobbyScreenTests : LobbyTests
 {
-    private readonly LobbyFixture _l = new();
-    private HeadlessHost Host => _l.Host;
-
-    public void Dispose() => _l.Dispose();
-
     private UIPanelLobby Screen => _l.Screen;
     private UIPanelMain Main => Screen.GetTabPanel<UIPanelMain>(LobbyTab.Main)!;
 
@@ -195,12 +190,6 @@ public sealed class LobbyScreenTests : IDisposable
         Screen.onClickRanking(Screen.m_btnRanking!);
         Assert.Equal(1, Services.Store.GetInt(Define.Key_GameLogin));
         Assert.Equal("Login Failed: cancelled", OpenMessage());
-    }
-
-    private void Tap(SceneObject target)
-    {
-        Host.RunSeconds(UIEventListenerRules._ClickMaxTime + 0.05f);
-        Host.Tap(UIRoot.Of(target.Transform)!.WorldToScreen(target.Transform.Position));
     }
 
     [Fact]

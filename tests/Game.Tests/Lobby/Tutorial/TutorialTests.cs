@@ -70,7 +70,8 @@ public sealed class TutorialTests : IDisposable
         Assert.Single(UIPanelLobby.get!.lobbyDragons);
     }
 
-    private void PlayToEggStep()
+    /// <summary>From the start to the field's first message, confirmed (step 6).</summary>
+    private void PlayToFieldStep()
     {
         _r.StartGame();
         _r.ConfirmMessage(1);
@@ -79,6 +80,11 @@ public sealed class TutorialTests : IDisposable
         _r.TapPointed(4, UIPanelDragon.get!.btnExit);
         _r.TapPointed(5, _r.Main.btnField);
         _r.ConfirmMessage(6);
+    }
+
+    private void PlayToEggStep()
+    {
+        PlayToFieldStep();
         _r.PlayFieldSteps();
         _r.TapPointed(10, _r.Lobby.GetTabButton(0));
         _r.ConfirmMessage(11);
@@ -107,13 +113,7 @@ public sealed class TutorialTests : IDisposable
     [Fact]
     public void A_refused_way_back_from_the_field_keeps_the_finger_on_it_until_the_field_closes()
     {
-        _r.StartGame();
-        _r.ConfirmMessage(1);
-        _r.TapPointed(2, _r.Lobby.GetTabButton(0));
-        _r.ConfirmMessage(3);
-        _r.TapPointed(4, UIPanelDragon.get!.btnExit);
-        _r.TapPointed(5, _r.Main.btnField);
-        _r.ConfirmMessage(6);
+        PlayToFieldStep();
         var field = _r.Field;
         // Food already held from before a restart: the poller runs through steps 7 and 8 at once.
         Define._foodCount[0] = 2;
