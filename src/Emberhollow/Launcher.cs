@@ -76,6 +76,9 @@ public static class Launcher
         using var audio = options.Headless ? null : new RaylibAudioDevice();
         if (audio != null) Services.Audio = audio;
 
+        // The data files are read and checked on a worker while the first frames run; the start-up scene
+        // takes the result (the pictures that read the tables are only asked for after it).
+        StartupScenes.CheckDataAhead();
         var world = new World();
         GameBoot.Register(world);
         // The sounds and the music the first scenes take are made on a worker meanwhile, not on their frames.
@@ -88,10 +91,7 @@ public static class Launcher
             else
             {
                 var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
-                // The pictures are painted on worker threads from here on; the tables some of them read are loaded first.
-                _ = EnemyTable.GetInstance().GetRows();
-                _ = DragonTable.GetInstance().GetRows();
-                RaylibUI.Install(host);
+                RaylibUI.Install(host, StartupArt.Names);
                 bridge.Clipboard = host.SetClipboardText;
                 signals.WhenRaised(host.RequestClose);
                 host.Run(world);

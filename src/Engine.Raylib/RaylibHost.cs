@@ -89,7 +89,12 @@ public sealed class RaylibHost
 
                 DrawFrame(world);
                 bool lastFrame = world.QuitRequested || (_options.Frames > 0 && frame >= _options.Frames);
-                if (lastFrame && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+                if (lastFrame && _options.ScreenshotPath != null)
+                {
+                    // The screenshot shows the frame with every picture it asked for painted.
+                    for (int tries = 0; tries < SettleTries && Settle(); tries++) DrawFrame(world);
+                    SaveScreenshot(_options.ScreenshotPath);
+                }
                 if (lastFrame) { world.Quit(); break; }
             }
         }
@@ -100,6 +105,17 @@ public sealed class RaylibHost
             Raylib_cs.Raylib.UnloadRenderTexture(_target);
             Raylib_cs.Raylib.CloseWindow();
         }
+    }
+
+    private const int SettleTries = 4;
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>Waits for the layers' pictures still being painted; true when any had to be waited for.</summary>
+    private bool Settle()
+    {
+        bool waited = false;
+        foreach (var layer in Layers) waited |= layer.Settle(SettleLimit);
+        return waited;
     }
 
     private void TrackWindowState(World world)
