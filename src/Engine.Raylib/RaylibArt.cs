@@ -20,8 +20,8 @@ public sealed class RaylibArt : IDisposable
 
     /// <summary>The largest work buffer a painting worker keeps for its next picture.</summary>
     public const int PaintAheadBufferBytes = 16 << 20;
-    /// <summary>Painted bytes a burst of painting leaves behind before the idle workers collect them at once.</summary>
-    private const long CollectAfterBytes = 24 << 20;
+    /// <summary>Growth of the managed heap since the last collection above which idle workers collect (and give the memory back) at once.</summary>
+    public const long CollectAboveBytes = 12 << 20;
 
     private readonly List<AtlasPage> _pages = new();
     private readonly Dictionary<string, (ArtPiece Piece, UITextureRegion Region)> _sprites = new(StringComparer.Ordinal);
@@ -40,8 +40,8 @@ public sealed class RaylibArt : IDisposable
     [Flags]
     private enum Use { Sprite = 1, Texture = 2 }
     private readonly List<Thread> _workers = new();
-    private int _busy;
-    private long _paintedBytes;
+    private int _busy, _paintedSinceIdle, _collecting;
+    private long _heapAfterCollect;
     private volatile bool _stopping;
     private Texture2D _blank;
 
@@ -99,9 +99,8 @@ public sealed class RaylibArt : IDisposable
             PaintBuffers.KeepUpTo(PaintAheadBufferBytes);
             try
             {
-                var painted = Paint(piece);
-                Interlocked.Add(ref _paintedBytes, painted.Rgba.Length);
-                _done.Enqueue(painted);
+                _done.Enqueue(Paint(piece));
+                Volatile.Write(ref _paintedSinceIdle, 1);
             }
             finally
             {
@@ -111,14 +110,25 @@ public sealed class RaylibArt : IDisposable
         PaintBuffers.Release();
     }
 
-    /// <summary>Nothing left to paint: the buffers go, and after a big burst its garbage is collected at once.</summary>
+    /// <summary>
+    /// Nothing left to paint: the buffers go. When painting has grown the heap much since the last
+    /// collection, its garbage (big buffers the collector would keep for long) is collected now and
+    /// the memory given back to the system.
+    /// </summary>
     private void Idle()
     {
         PaintBuffers.Release();
-        if (Volatile.Read(ref _busy) == 0 && Interlocked.Read(ref _paintedBytes) >= CollectAfterBytes)
+        if (Volatile.Read(ref _busy) != 0 || Interlocked.Exchange(ref _paintedSinceIdle, 0) == 0) return;
+        if (Interlocked.Exchange(ref _collecting, 1) != 0) return;
+        try
         {
-            Interlocked.Exchange(ref _paintedBytes, 0);
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            if (GC.GetTotalMemory(false) - Interlocked.Read(ref _heapAfterCollect) < CollectAboveBytes) return;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Interlocked.Exchange(ref _heapAfterCollect, GC.GetTotalMemory(false));
+        }
+        finally
+        {
+            Volatile.Write(ref _collecting, 0);
         }
     }
 
