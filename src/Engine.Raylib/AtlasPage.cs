@@ -4,7 +4,7 @@ namespace Emberhollow.Engine.Raylib;
 /// One atlas page on the GPU and the room left on it: a skyline (the height filled so far over each
 /// run of columns); a rectangle goes where its top ends lowest, leftmost among equals.
 /// </summary>
-internal sealed class AtlasPage
+public sealed class AtlasPage
 {
     private readonly List<(int X, int Y, int Width)> _skyline = new();
 
