@@ -27,6 +27,7 @@ public static class Launcher
             Console.WriteLine(LaunchOptions.Usage);
             return ExitCodes.Ok;
         }
+        if (options.Verbose) Log.Sink = (level, text) => Console.Error.WriteLine($"[{level}] {text}");
         if (!options.Headless && !RaylibHost.DisplayAvailable)
         {
             Console.Error.WriteLine("Emberhollow: no display found (DISPLAY is not set); run under a desktop session, or use --headless --frames N");
