@@ -49,9 +49,13 @@ public sealed class RaylibHost
     /// <summary>Makes the loop quit at its next frame, through the game's quit path; safe from any thread.</summary>
     public void RequestClose() => _closeRequested = true;
 
-    /// <summary>Runs the loop until the window closes, the game quits or the frame limit is reached.</summary>
-    public void Run(World world)
+    /// <summary>
+    /// Opens the window and its graphics (<see cref="Run"/> does when this was not called first), so
+    /// that other start-up work can go on meanwhile on other threads.
+    /// </summary>
+    public void Open()
     {
+        if (IsOpen) return;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -62,6 +66,12 @@ public sealed class RaylibHost
         IsOpen = true;
         _target = Raylib_cs.Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
         Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Runs the loop until the window closes, the game quits or the frame limit is reached.</summary>
+    public void Run(World world)
+    {
+        Open();
         int appliedRate = int.MinValue;
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -257,9 +267,13 @@ public sealed class RaylibHost
     /// </summary>
     public void ShowMessage(string title, string text, string button)
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        // A window opened already (see Open) shows the message instead of a new one.
+        if (!IsOpen)
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        }
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(MessageFrameRate);
         IsOpen = true;
@@ -304,6 +318,8 @@ public sealed class RaylibHost
         finally
         {
             IsOpen = false;
+            if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
+            _target = default;
             Raylib_cs.Raylib.CloseWindow();
         }
     }
