@@ -13,6 +13,8 @@ public sealed class LaunchOptions
     public string? DataDir { get; set; }
     public string? ServerUrl { get; set; }
     public bool Help { get; set; }
+    /// <summary>The log's info lines are printed too (the start-up's timing among them).</summary>
+    public bool Verbose { get; set; }
 
     public const string Usage = """
         Usage: Emberhollow [options]
@@ -21,6 +23,7 @@ public sealed class LaunchOptions
           --screenshot FILE   write the last frame to FILE as PNG (window only)
           --data-dir DIR      keep user data in DIR instead of the user data folder
           --server URL        use the game server at URL instead of the embedded one
+          --verbose           print the log's info lines too (the start-up's timing among them)
           --help              show this text
         """;
 
@@ -35,6 +38,7 @@ public sealed class LaunchOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--frames": o.Frames = r.PositiveInt(); break;
                 case "--screenshot": o.ScreenshotPath = r.Value(); break;
                 case "--data-dir": o.DataDir = r.Value(); break;

@@ -27,6 +27,7 @@ public static class Launcher
             Console.WriteLine(LaunchOptions.Usage);
             return ExitCodes.Ok;
         }
+        if (options.Verbose) Log.Sink = (level, text) => Console.Error.WriteLine($"[{level}] {text}");
         if (!options.Headless && !RaylibHost.DisplayAvailable)
         {
             Console.Error.WriteLine("Emberhollow: no display found (DISPLAY is not set); run under a desktop session, or use --headless --frames N");
@@ -58,15 +59,20 @@ public static class Launcher
         using var heldLock = folderLock;
         using var signals = new QuitSignals();
 
+        var host = options.Headless ? null : new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
         DesktopNativeBridge bridge;
         try
         {
-            bridge = WireServices(dataDir, options.DataDir != null ? Path.Combine(dataDir, "cache") : UserFolders.Cache());
+            // The window opens while the services are wired on a worker.
+            string cacheDir = options.DataDir != null ? Path.Combine(dataDir, "cache") : UserFolders.Cache();
+            var wiring = Task.Run(() => WireServices(dataDir, cacheDir));
+            host?.Open();
+            bridge = wiring.GetAwaiter().GetResult();
         }
         catch (SaveFileAccessException e)
         {
             Console.Error.WriteLine($"Emberhollow: the save file \"{e.FilePath}\" cannot be read: {e.Cause}; the game stops and leaves it as it is");
-            if (!options.Headless) ShowSaveUnreadable(options, signals, e);
+            if (host != null) ShowSaveUnreadable(host, signals, e);
             return ExitCodes.SaveUnreadable;
         }
         if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
@@ -76,6 +82,9 @@ public static class Launcher
         using var audio = options.Headless ? null : new RaylibAudioDevice();
         if (audio != null) Services.Audio = audio;
 
+        // The data files are read and checked on a worker while the first frames run; the start-up scene
+        // takes the result (the pictures that read the tables are only asked for after it).
+        StartupScenes.CheckDataAhead();
         var world = new World();
         GameBoot.Register(world);
         // The sounds and the music the first scenes take are made on a worker meanwhile, not on their frames.
@@ -84,14 +93,10 @@ public static class Launcher
 
         try
         {
-            if (options.Headless) RunHeadless(world, options.Frames, signals);
+            if (host == null) RunHeadless(world, options.Frames, signals);
             else
             {
-                var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
-                // The pictures are painted on worker threads from here on; the tables some of them read are loaded first.
-                _ = EnemyTable.GetInstance().GetRows();
-                _ = DragonTable.GetInstance().GetRows();
-                RaylibUI.Install(host);
+                RaylibUI.Install(host, StartupArt.Names);
                 bridge.Clipboard = host.SetClipboardText;
                 signals.WhenRaised(host.RequestClose);
                 host.Run(world);
@@ -133,10 +138,9 @@ public static class Launcher
     }
 
     /// <summary>A save the game may not read: a message box in a window says why before the game stops.</summary>
-    private static void ShowSaveUnreadable(LaunchOptions options, QuitSignals signals, SaveFileAccessException e)
+    private static void ShowSaveUnreadable(RaylibHost host, QuitSignals signals, SaveFileAccessException e)
     {
         Localization.Load("English");
-        var host = new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
         signals.WhenRaised(host.RequestClose);
         host.ShowMessage(Localization.Get("SaveUnreadableTitle"), Localization.Format("SaveUnreadable", e.FilePath, e.Cause), Localization.Get("Ok"));
     }

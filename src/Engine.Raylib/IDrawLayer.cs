@@ -12,4 +12,10 @@ public interface IDrawLayer
 
     /// <summary>Layers draw by order, lowest first (ties in the order they were added); the UI draws at 1000.</summary>
     int Order => 0;
+
+    /// <summary>
+    /// Waits (at most <paramref name="limit"/>) until everything the layer has asked to be prepared off
+    /// the frame is ready; true when it had to wait for anything, so the frame is worth drawing again.
+    /// </summary>
+    bool Settle(TimeSpan limit) => false;
 }

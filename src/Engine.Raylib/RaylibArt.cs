@@ -1,168 +1,211 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Emberhollow.Engine.Raylib;
 
 /// <summary>
-/// The procedural pictures on the GPU: each sprite is painted once (on first use) into an atlas page
-/// with its edge pixels repeated into a margin, so filtering never picks up a neighbour; each texture
-/// gets a repeatable texture of its own. Pages live on the GPU only: a sprite goes up as its own
-/// rectangle of the page as soon as it is painted, from a reused buffer. After
-/// <see cref="StartPainting"/>, worker threads paint every picture ahead of its first use and
-/// <see cref="Pump"/> sends them up a few at a time; a big texture asked for before its painting is done
-/// shows a small picture of itself meanwhile.
+/// The procedural pictures on the GPU: each sprite is painted once into an atlas page with its edge
+/// pixels repeated into a margin, so filtering never picks up a neighbour; each texture gets a
+/// repeatable texture of its own. Pages live on the GPU only, are small and packed tightly, and are
+/// made only as pictures come to need them. After <see cref="StartPainting"/> no frame paints: worker
+/// threads paint the pictures named ahead, and a picture first asked for is handed to them and drawn
+/// from the frame after it is done (meanwhile it draws nothing); <see cref="Pump"/> sends the painted
+/// ones up. Idle workers give their buffers back.
 /// </summary>
 public sealed class RaylibArt : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
     private const int Margin = 2;
 
-    private sealed class Page
-    {
-        public Texture2D Texture;
-        public int ShelfX, ShelfY, ShelfHeight;
-    }
+    /// <summary>The largest work buffer a painting worker keeps for its next picture.</summary>
+    public const int PaintAheadBufferBytes = 16 << 20;
+    /// <summary>Growth of the managed heap since the last collection above which idle workers collect (and give the memory back) at once.</summary>
+    public const long CollectAboveBytes = 12 << 20;
 
-    private readonly List<Page> _pages = new();
-    private readonly Dictionary<string, (ArtPiece Piece, int Page, UITextureRegion Region)> _sprites = new(StringComparer.Ordinal);
+    private readonly List<AtlasPage> _pages = new();
+    private readonly Dictionary<string, (ArtPiece Piece, UITextureRegion Region)> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (ArtPiece Piece, Texture2D Texture)> _textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<uint, int> _pageByTexture = new();
 
     /// <summary>A picture painted by a worker: straight-alpha bytes, top row first.</summary>
-    private sealed record Painted(byte[] Rgba, int Width, int Height);
+    private sealed record Painted(ArtPiece Piece, byte[] Rgba, int Width, int Height);
 
-    /// <summary>Textures of more pixels than this show a small picture while their painting is not done.</summary>
-    public const int StandInPixels = 256 * 256;
-    /// <summary>The largest work buffer a painting worker keeps for its next picture.</summary>
-    public const int PaintAheadBufferBytes = 64 << 20;
-    private const float StandInScale = 1f / 8f;
-    private readonly ConcurrentDictionary<ArtPiece, Painted> _painted = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentQueue<ArtPiece> _toPaint = new();
-    private readonly HashSet<ArtPiece> _standIns = new(ReferenceEqualityComparer.Instance);
-    private int _painting;
-    private bool _started, _collected;
+    private readonly ConcurrentQueue<ArtPiece> _wanted = new();
+    private readonly ConcurrentQueue<ArtPiece> _ahead = new();
+    private readonly ConcurrentQueue<Painted> _done = new();
+    private readonly SemaphoreSlim _work = new(0);
+    /// <summary>Pictures handed to the workers and not yet sent up, and whether as sprites, textures or both (main thread only).</summary>
+    private readonly Dictionary<ArtPiece, Use> _queued = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Pictures still being painted ahead.</summary>
-    public bool PaintingAhead => Volatile.Read(ref _painting) > 0 || !_painted.IsEmpty;
+    [Flags]
+    private enum Use { Sprite = 1, Texture = 2 }
+    private readonly List<Thread> _workers = new();
+    private int _busy, _paintedSinceIdle, _collecting;
+    private long _heapAfterCollect;
+    private volatile bool _stopping;
+    private Texture2D _blank;
 
-    /// <summary>
-    /// Starts worker threads that paint every registered picture (textures first) ahead of its use,
-    /// so no frame has to paint one.
-    /// </summary>
-    public void StartPainting(int threads)
+    /// <summary>True once worker threads paint the pictures (no frame paints).</summary>
+    public bool PaintsOffFrame => _workers.Count > 0;
+
+    /// <summary>Pictures asked for or named ahead that are not on the GPU yet.</summary>
+    public int Pending => _queued.Count;
+
+    /// <summary>Atlas pages made so far.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>Bytes of GPU memory the pages and textures take.</summary>
+    public long GpuBytes
     {
-        foreach (var name in ArtLibrary.TextureNames)
-            if (ArtLibrary.TryGetTexture(name, out var t)) _toPaint.Enqueue(t);
-        foreach (var name in ArtLibrary.SpriteNames)
-            if (ArtLibrary.TryGetSprite(name, out var s) && !_sprites.ContainsKey(name)) _toPaint.Enqueue(s);
-        threads = Math.Max(1, threads);
-        _started = true;
-        _painting = threads;
-        for (int i = 0; i < threads; i++)
-            new Thread(PaintAhead) { IsBackground = true, Name = "paint " + i, Priority = ThreadPriority.BelowNormal }.Start();
+        get
+        {
+            long n = 0;
+            foreach (var p in _pages) n += (long)p.Width * p.Height * 4;
+            foreach (var (_, t) in _textures.Values) n += (long)t.Width * t.Height * 4;
+            return n;
+        }
     }
 
-    private void PaintAhead()
+    /// <summary>
+    /// Starts worker threads that paint the pictures named (unknown names are skipped) ahead of their
+    /// use, in that order, and from then on every picture first asked for.
+    /// </summary>
+    public void StartPainting(int threads, IEnumerable<string> ahead)
     {
-        // The worker reuses even the big buffers from one picture to the next; they go when it ends.
-        PaintBuffers.KeepUpTo(PaintAheadBufferBytes);
+        foreach (string name in ahead)
+            if (ArtLibrary.TryGetTexture(name, out var piece) && _queued.TryAdd(piece, piece.IsTexture ? Use.Texture : Use.Sprite))
+            {
+                _ahead.Enqueue(piece);
+                _work.Release();
+            }
+        threads = Math.Max(1, threads);
+        for (int i = 0; i < threads; i++)
+        {
+            var t = new Thread(PaintLoop) { IsBackground = true, Name = "paint " + i, Priority = ThreadPriority.BelowNormal };
+            _workers.Add(t);
+            t.Start();
+        }
+    }
+
+    private void PaintLoop()
+    {
+        while (true)
+        {
+            if (_work.CurrentCount == 0) Idle();
+            _work.Wait();
+            if (_stopping) break;
+            if (!_wanted.TryDequeue(out var piece) && !_ahead.TryDequeue(out piece)) continue;
+            Interlocked.Increment(ref _busy);
+            PaintBuffers.KeepUpTo(PaintAheadBufferBytes);
+            try
+            {
+                _done.Enqueue(Paint(piece));
+                Volatile.Write(ref _paintedSinceIdle, 1);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _busy);
+            }
+        }
+        PaintBuffers.Release();
+    }
+
+    /// <summary>
+    /// Nothing left to paint: the buffers go. When painting has grown the heap much since the last
+    /// collection, its garbage (big buffers the collector would keep for long) is collected now and
+    /// the memory given back to the system.
+    /// </summary>
+    private void Idle()
+    {
+        PaintBuffers.Release();
+        if (Volatile.Read(ref _busy) != 0 || Interlocked.Exchange(ref _paintedSinceIdle, 0) == 0) return;
+        if (Interlocked.Exchange(ref _collecting, 1) != 0) return;
         try
         {
-            while (_toPaint.TryDequeue(out var piece))
-            {
-                using var canvas = piece.Paint();
-                var rgba = new byte[canvas.PixelWidth * canvas.PixelHeight * 4];
-                canvas.ToRgba(rgba);
-                _painted[piece] = new Painted(rgba, canvas.PixelWidth, canvas.PixelHeight);
-            }
+            if (GC.GetTotalMemory(false) - Interlocked.Read(ref _heapAfterCollect) < CollectAboveBytes) return;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Interlocked.Exchange(ref _heapAfterCollect, GC.GetTotalMemory(false));
         }
         finally
         {
-            PaintBuffers.Release();
-            Interlocked.Decrement(ref _painting);
+            Volatile.Write(ref _collecting, 0);
+        }
+    }
+
+    private static Painted Paint(ArtPiece piece)
+    {
+        using var canvas = piece.Paint();
+        var rgba = new byte[canvas.PixelWidth * canvas.PixelHeight * 4];
+        canvas.ToRgba(rgba);
+        return new Painted(piece, rgba, canvas.PixelWidth, canvas.PixelHeight);
+    }
+
+    /// <summary>Hands a picture to the workers, once; it is sent up by <see cref="Pump"/> when done.</summary>
+    private void Want(ArtPiece piece, Use use)
+    {
+        if (_queued.TryGetValue(piece, out var was))
+        {
+            _queued[piece] = was | use;
+            return;
+        }
+        _queued[piece] = use;
+        _wanted.Enqueue(piece);
+        _work.Release();
+    }
+
+    /// <summary>
+    /// Sends pictures the workers have painted to the GPU for up to that many milliseconds (at least
+    /// one); a picture registered anew meanwhile is asked for again when next drawn.
+    /// </summary>
+    public void Pump(double milliseconds)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (_done.TryDequeue(out var p))
+        {
+            if (!_queued.Remove(p.Piece, out var use)) use = p.Piece.IsTexture ? Use.Texture : Use.Sprite;
+            if ((use & Use.Sprite) != 0) Place(p);
+            if ((use & Use.Texture) != 0) Upload(p);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= milliseconds) return;
         }
     }
 
     /// <summary>
-    /// Sends pictures painted ahead to the GPU for up to that many milliseconds (at least one); once all
-    /// are up, the painting's memory is given back at once.
+    /// Waits until every picture asked for so far is painted and sent up (at most that long); true
+    /// when none is left. For a picture of the whole screen, as a screenshot takes.
     /// </summary>
-    public void Pump(double milliseconds)
+    public bool Settle(TimeSpan limit)
     {
-        if (!_started || _collected) return;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        foreach (var piece in _painted.Keys)
+        var clock = Stopwatch.StartNew();
+        while (_queued.Count > 0 && clock.Elapsed < limit)
         {
-            if (piece.IsTexture || _standIns.Contains(piece)) Texture(piece);
-            else Sprite(piece);
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= milliseconds) return;
+            Pump(double.MaxValue);
+            if (_queued.Count > 0) Thread.Sleep(2);
         }
-        if (!PaintingAhead)
-        {
-            _collected = true;
-            // The painting left tens of megabytes of large buffers behind: give them back to the system in one go.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
+        return _queued.Count == 0;
     }
 
-    /// <summary>A picture's bytes: painted ahead when a worker has done it, else painted now (and the worker's copy dropped).</summary>
-    private Painted PaintNow(ArtPiece piece)
-    {
-        if (_painted.TryRemove(piece, out var done)) return done;
-        using var canvas = piece.Paint();
-        var rgba = new byte[canvas.PixelWidth * canvas.PixelHeight * 4];
-        canvas.ToRgba(rgba);
-        return new Painted(rgba, canvas.PixelWidth, canvas.PixelHeight);
-    }
-
-    /// <summary>Where a sprite is, painting it first when needed.</summary>
+    /// <summary>Where a sprite is; one not painted yet is painted now (without workers) or asked for, drawing nothing until it is up.</summary>
     public UITextureRegion Sprite(ArtPiece piece)
     {
-        if (_sprites.TryGetValue(piece.Name, out var s) && ReferenceEquals(s.Piece, piece))
+        if (_sprites.TryGetValue(piece.Name, out var s) && ReferenceEquals(s.Piece, piece)) return s.Region;
+        if (PaintsOffFrame)
         {
-            _painted.TryRemove(piece, out _);
-            return s.Region;
+            Want(piece, Use.Sprite);
+            return new UITextureRegion((int)Blank().Id, 0, 0, 1, 1);
         }
-        var (rgba, w, h) = PaintNow(piece);
-        var (page, x, y) = Allocate(w + Margin * 2, h + Margin * 2);
-        Blit(page, x, y, rgba, w, h);
-        float inv = 1f / PageSize;
-        var region = new UITextureRegion((int)page.Texture.Id, (x + Margin) * inv, (y + Margin) * inv, (x + Margin + w) * inv, (y + Margin + h) * inv);
-        _sprites[piece.Name] = (piece, _pages.IndexOf(page), region);
-        return region;
+        return Place(Paint(piece));
     }
 
-    /// <summary>A texture of its own for a texture (or sprite) picture, painted once.</summary>
+    /// <summary>A texture of its own for a texture (or sprite) picture; a transparent one until it is painted.</summary>
     public Texture2D Texture(ArtPiece piece)
     {
-        bool known = _textures.TryGetValue(piece.Name, out var t) && ReferenceEquals(t.Piece, piece);
-        if (known && !_standIns.Contains(piece))
+        if (_textures.TryGetValue(piece.Name, out var t) && ReferenceEquals(t.Piece, piece)) return t.Texture;
+        if (PaintsOffFrame)
         {
-            _painted.TryRemove(piece, out _);
-            return t.Texture;
+            Want(piece, Use.Texture);
+            return Blank();
         }
-        Painted picture;
-        bool standIn = false;
-        if (_painted.TryRemove(piece, out var done)) picture = done;
-        else if (known && Volatile.Read(ref _painting) > 0) return t.Texture; // the small picture, until the painting is done
-        else if (Volatile.Read(ref _painting) > 0 && piece.Width * piece.Height * piece.Resolution * piece.Resolution > StandInPixels)
-        {
-            // Not painted yet: a small picture of it now (a few milliseconds), the real one when it is done.
-            using var canvas = piece.Paint(piece.Resolution * StandInScale);
-            var small = new byte[canvas.PixelWidth * canvas.PixelHeight * 4];
-            canvas.ToRgba(small);
-            picture = new Painted(small, canvas.PixelWidth, canvas.PixelHeight);
-            standIn = true;
-            _toPaint.Enqueue(piece);
-        }
-        else picture = PaintNow(piece);
-        if (t.Texture.Id != 0) Raylib_cs.Raylib.UnloadTexture(t.Texture);
-        var tex = UploadTexture(picture.Rgba, picture.Width, picture.Height);
-        Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
-        _textures[piece.Name] = (piece, tex);
-        if (standIn) _standIns.Add(piece);
-        else _standIns.Remove(piece);
-        return tex;
+        return Upload(Paint(piece));
     }
 
     /// <summary>The texture drawn for a name in the immediate-mode GUI, or null when no picture has that name.</summary>
@@ -171,51 +214,61 @@ public sealed class RaylibArt : IDisposable
     /// <summary>Nothing is left to send: sprites go to the GPU as they are painted.</summary>
     public void Flush() { }
 
-    private (Page Page, int X, int Y) Allocate(int w, int h)
+    private UITextureRegion Place(Painted p)
     {
-        w = Math.Min(w, PageSize);
-        h = Math.Min(h, PageSize);
-        foreach (var p in _pages)
-            if (TryPlace(p, w, h, out int x, out int y)) return (p, x, y);
-        var page = new Page { Texture = EmptyPage() };
-        _pageByTexture[page.Texture.Id] = _pages.Count;
-        _pages.Add(page);
-        TryPlace(page, w, h, out int px, out int py);
-        return (page, px, py);
+        int w = p.Width + Margin * 2, h = p.Height + Margin * 2;
+        AtlasPage? page = null;
+        int x = 0, y = 0;
+        foreach (var candidate in _pages)
+            if (candidate.TryPlace(w, h, out x, out y)) { page = candidate; break; }
+        if (page == null)
+        {
+            page = new AtlasPage(EmptyPage(Math.Max(PageSize, w), Math.Max(PageSize, h)));
+            _pages.Add(page);
+            page.TryPlace(w, h, out x, out y);
+        }
+        Blit(page.Texture, x, y, p.Rgba, p.Width, p.Height);
+        float iw = 1f / page.Width, ih = 1f / page.Height;
+        var region = new UITextureRegion((int)page.Texture.Id, (x + Margin) * iw, (y + Margin) * ih, (x + Margin + p.Width) * iw, (y + Margin + p.Height) * ih);
+        _sprites[p.Piece.Name] = (p.Piece, region);
+        return region;
+    }
+
+    private Texture2D Upload(Painted p)
+    {
+        if (_textures.TryGetValue(p.Piece.Name, out var old) && old.Texture.Id != 0) Raylib_cs.Raylib.UnloadTexture(old.Texture);
+        var tex = UploadTexture(p.Rgba, p.Width, p.Height);
+        Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        _textures[p.Piece.Name] = (p.Piece, tex);
+        return tex;
+    }
+
+    /// <summary>A transparent texture drawn for pictures still being painted.</summary>
+    private Texture2D Blank()
+    {
+        if (_blank.Id != 0) return _blank;
+        var image = Raylib_cs.Raylib.GenImageColor(1, 1, new Raylib_cs.Color(0, 0, 0, 0));
+        _blank = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        return _blank;
     }
 
     /// <summary>A page texture with no pixels sent (every rectangle drawn from is uploaded before it is drawn).</summary>
-    private static unsafe Texture2D EmptyPage()
+    private static unsafe Texture2D EmptyPage(int width, int height)
     {
-        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        var tex = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         return tex;
     }
 
-    private static bool TryPlace(Page p, int w, int h, out int x, out int y)
-    {
-        if (p.ShelfX + w > PageSize)
-        {
-            p.ShelfY += p.ShelfHeight;
-            p.ShelfX = 0;
-            p.ShelfHeight = 0;
-        }
-        if (p.ShelfY + h > PageSize) { x = y = 0; return false; }
-        x = p.ShelfX;
-        y = p.ShelfY;
-        p.ShelfX += w;
-        p.ShelfHeight = Math.Max(p.ShelfHeight, h);
-        return true;
-    }
-
     /// <summary>
     /// Copies a picture with its edge pixels repeated into the margin around it into a pooled
-    /// rectangle placed at (x0, y0) of its page (cut at the page's edge), and sends it to the page.
+    /// rectangle placed at (x0, y0) of its page, and sends it to the page.
     /// </summary>
-    private static unsafe void Blit(Page page, int x0, int y0, byte[] rgba, int w, int h)
+    private static unsafe void Blit(Texture2D page, int x0, int y0, byte[] rgba, int w, int h)
     {
-        int bw = Math.Min(w + Margin * 2, PageSize - x0), bh = Math.Min(h + Margin * 2, PageSize - y0);
+        int bw = w + Margin * 2, bh = h + Margin * 2;
         var dst = PaintBuffers.Bytes(bw * bh * 4);
         for (int by = 0; by < bh; by++)
         {
@@ -231,7 +284,7 @@ public sealed class RaylibArt : IDisposable
             }
         }
         fixed (byte* p = dst)
-            Raylib_cs.Raylib.UpdateTextureRec(page.Texture, new Rectangle(x0, y0, bw, bh), p);
+            Raylib_cs.Raylib.UpdateTextureRec(page, new Rectangle(x0, y0, bw, bh), p);
         PaintBuffers.Return(dst);
     }
 
@@ -248,11 +301,16 @@ public sealed class RaylibArt : IDisposable
 
     public void Dispose()
     {
+        _stopping = true;
+        _work.Release(_workers.Count);
         foreach (var p in _pages) Raylib_cs.Raylib.UnloadTexture(p.Texture);
-        foreach (var (_, t) in _textures.Values) Raylib_cs.Raylib.UnloadTexture(t);
+        foreach (var (_, t) in _textures.Values)
+            if (t.Id != 0) Raylib_cs.Raylib.UnloadTexture(t);
+        if (_blank.Id != 0) Raylib_cs.Raylib.UnloadTexture(_blank);
+        _blank = default;
         _pages.Clear();
         _textures.Clear();
         _sprites.Clear();
-        _pageByTexture.Clear();
+        _queued.Clear();
     }
 }

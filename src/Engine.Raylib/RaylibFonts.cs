@@ -118,17 +118,39 @@ public sealed class RaylibFonts : IDisposable
         string path = Fonts.PathOf(font);
         if (!File.Exists(path)) return null;
         var codepoints = Wanted(font).OrderBy(c => c).ToArray();
-        var f = Raylib_cs.Raylib.LoadFontEx(path, bucket, codepoints, codepoints.Length);
+        var f = LoadFace(path, bucket, codepoints);
         if (f.GlyphCount == 0 || f.Texture.Id == 0)
         {
             Log.WarningOnce("fontload:" + path, $"font {path} could not be loaded");
             return null;
         }
-        Raylib_cs.Raylib.GenTextureMipmaps(ref f.Texture);
         Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         var l = new Loaded { Font = f, EmPixels = bucket / (font.Ascent + font.Descent) };
         for (int i = 0; i < f.GlyphCount; i++) l.Index[f.Glyphs[i].Value] = i;
         return l;
+    }
+
+    private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// A face's glyphs rasterised into an atlas whose mipmaps are made on the CPU and sent with it (the
+    /// GPU's own mipmap making costs the software renderer about 0.1 s the first time).
+    /// </summary>
+    private static unsafe RFont LoadFace(string path, int size, int[] codepoints)
+    {
+        byte[] data = File.ReadAllBytes(path);
+        var font = new RFont { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            font.Glyphs = Raylib_cs.Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return default;
+        Rectangle* recs = null;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+        font.Recs = recs;
+        Raylib_cs.Raylib.ImageMipmaps(&atlas);
+        font.Texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        return font;
     }
 
     /// <summary>Reloads the faces that were asked for glyphs they lacked, or all after a language change. Call between frames.</summary>

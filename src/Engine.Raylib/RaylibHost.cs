@@ -49,9 +49,13 @@ public sealed class RaylibHost
     /// <summary>Makes the loop quit at its next frame, through the game's quit path; safe from any thread.</summary>
     public void RequestClose() => _closeRequested = true;
 
-    /// <summary>Runs the loop until the window closes, the game quits or the frame limit is reached.</summary>
-    public void Run(World world)
+    /// <summary>
+    /// Opens the window and its graphics (<see cref="Run"/> does when this was not called first), so
+    /// that other start-up work can go on meanwhile on other threads.
+    /// </summary>
+    public void Open()
     {
+        if (IsOpen) return;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -62,6 +66,12 @@ public sealed class RaylibHost
         IsOpen = true;
         _target = Raylib_cs.Raylib.LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
         Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Runs the loop until the window closes, the game quits or the frame limit is reached.</summary>
+    public void Run(World world)
+    {
+        Open();
         int appliedRate = int.MinValue;
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -89,7 +99,12 @@ public sealed class RaylibHost
 
                 DrawFrame(world);
                 bool lastFrame = world.QuitRequested || (_options.Frames > 0 && frame >= _options.Frames);
-                if (lastFrame && _options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+                if (lastFrame && _options.ScreenshotPath != null)
+                {
+                    // The screenshot shows the frame with every picture it asked for painted.
+                    for (int tries = 0; tries < SettleTries && Settle(); tries++) DrawFrame(world);
+                    SaveScreenshot(_options.ScreenshotPath);
+                }
                 if (lastFrame) { world.Quit(); break; }
             }
         }
@@ -100,6 +115,17 @@ public sealed class RaylibHost
             Raylib_cs.Raylib.UnloadRenderTexture(_target);
             Raylib_cs.Raylib.CloseWindow();
         }
+    }
+
+    private const int SettleTries = 4;
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>Waits for the layers' pictures still being painted; true when any had to be waited for.</summary>
+    private bool Settle()
+    {
+        bool waited = false;
+        foreach (var layer in Layers) waited |= layer.Settle(SettleLimit);
+        return waited;
     }
 
     private void TrackWindowState(World world)
@@ -241,9 +267,13 @@ public sealed class RaylibHost
     /// </summary>
     public void ShowMessage(string title, string text, string button)
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        // A window opened already (see Open) shows the message instead of a new one.
+        if (!IsOpen)
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        }
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(MessageFrameRate);
         IsOpen = true;
@@ -288,6 +318,8 @@ public sealed class RaylibHost
         finally
         {
             IsOpen = false;
+            if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
+            _target = default;
             Raylib_cs.Raylib.CloseWindow();
         }
     }

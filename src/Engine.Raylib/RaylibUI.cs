@@ -20,16 +20,20 @@ public sealed class RaylibUI : IDrawLayer, IUITextureSource, IDisposable
     /// <summary>The list drawn last (for inspection).</summary>
     public UIDrawList LastList => _list;
 
-    /// <summary>Adds the UI to a host: drawn before the GUI, textures and text for the GUI, freed when the window closes.</summary>
-    public static RaylibUI Install(RaylibHost host)
+    /// <summary>
+    /// Adds the UI to a host: drawn before the GUI, textures and text for the GUI, freed when the window
+    /// closes. The pictures named in <paramref name="paintAhead"/> (those of the first screens) are
+    /// painted on worker threads at once, every other one there on its first use.
+    /// </summary>
+    public static RaylibUI Install(RaylibHost host, IEnumerable<string>? paintAhead = null)
     {
         var ui = new RaylibUI();
         host.Layers.Add(ui);
         host.Gui.TextureSource = ui.Art.TextureByName;
         host.Gui.TextDrawer = ui.DrawGuiText;
         host.Closing += ui.Dispose;
-        // Every picture is painted on worker threads from now on, ahead of its first frame.
-        ui.Art.StartPainting(Math.Clamp(Environment.ProcessorCount - 2, 1, PaintThreads));
+        // No frame paints from now on: worker threads do.
+        ui.Art.StartPainting(Math.Clamp(Environment.ProcessorCount - 2, 1, PaintThreads), paintAhead ?? []);
         return ui;
     }
 
@@ -40,6 +44,13 @@ public sealed class RaylibUI : IDrawLayer, IUITextureSource, IDisposable
 
     /// <summary>Above the game's own layers.</summary>
     public int Order => 1000;
+
+    public bool Settle(TimeSpan limit)
+    {
+        bool waiting = Art.Pending > 0;
+        Art.Settle(limit);
+        return waiting;
+    }
 
     public UITextureRegion Sprite(ArtPiece sprite) => Art.Sprite(sprite);
 

@@ -154,6 +154,49 @@ public sealed class UiWindowTests : IDisposable
         }
     }
 
+    /// <summary>Notes, after the UI has drawn, what its art holds; on one frame it waits for the painting.</summary>
+    private sealed class ArtProbe(RaylibUI ui, int settleOnFrame) : IDrawLayer
+    {
+        public int Order => 2000;
+        public List<(int Pending, int Pages, long GpuBytes, int FirstTexture)> Frames { get; } = new();
+
+        public void Draw(World world)
+        {
+            var batches = ui.LastList.Batches;
+            Frames.Add((ui.Art.Pending, ui.Art.PageCount, ui.Art.GpuBytes, batches.Count > 0 ? batches[0].Texture : -1));
+            if (Frames.Count == settleOnFrame) ui.Art.Settle(TimeSpan.FromSeconds(10));
+        }
+    }
+
+    [DisplayFact]
+    public void A_picture_first_asked_for_is_painted_off_the_frame_and_only_pictures_drawn_take_atlas_room()
+    {
+        Services.Assets = new FolderTextAssets(AppContext.BaseDirectory);
+        var world = new World();
+        var root = UIRoot.Create(world).Transform;
+        var frame = Child(root, "Frame", 0, 0).AddComponent<UISprite>();
+        frame.SpriteName = "panel_frame";
+        frame.Width = 200;
+        frame.Height = 100;
+
+        var host = new RaylibHost(new WindowOptions { Frames = 4 });
+        var ui = RaylibUI.Install(host);
+        var probe = new ArtProbe(ui, settleOnFrame: 2);
+        host.Layers.Add(probe);
+        host.Run(world);
+
+        // Frame 1 asks for the picture and draws it from no page: nothing was painted on the frame.
+        var first = probe.Frames[0];
+        Assert.True(first.Pending >= 1, "the first frame asked for nothing");
+        Assert.Equal(0, first.Pages);
+        // Once painted it is on one small page; the hundreds of other registered pictures take no room.
+        var last = probe.Frames[^1];
+        Assert.Equal(0, last.Pending);
+        Assert.Equal(1, last.Pages);
+        Assert.NotEqual(first.FirstTexture, last.FirstTexture);
+        Assert.True(last.GpuBytes <= RaylibArt.PageSize * RaylibArt.PageSize * 4 + 4, $"the art takes {last.GpuBytes} bytes");
+    }
+
     private static int Count(Func<int, int, RColor> at, int x0, int y0, int w, int h, Func<RColor, bool> test)
     {
         int n = 0;

@@ -10,6 +10,8 @@ public static class ArtLibrary
     public const string DefaultAtlas = "Common";
     /// <summary>What the backend draws for a name that has no picture.</summary>
     public const string PlaceholderName = "__missing";
+    /// <summary>The plain white sprite (and texture) that tinted widgets and the GUI's quads draw.</summary>
+    public const string White = "white";
 
     private static readonly Dictionary<string, ArtPiece> Sprites = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, ArtPiece> Textures = new(StringComparer.Ordinal);

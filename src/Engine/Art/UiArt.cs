@@ -28,8 +28,8 @@ internal static class UiArt
     public static void RegisterAll()
     {
         ArtLibrary.RegisterSprite(ArtLibrary.PlaceholderName, 32, 32, Placeholder);
-        ArtLibrary.RegisterSprite("white", 8, 8, c => c.FillRect(0, 0, 8, 8, Color.White), SpriteBorder.All(2));
-        ArtLibrary.RegisterTexture("white", 8, 8, c => c.FillRect(0, 0, 8, 8, Color.White));
+        ArtLibrary.RegisterSprite(ArtLibrary.White, 8, 8, c => c.FillRect(0, 0, 8, 8, Color.White), SpriteBorder.All(2));
+        ArtLibrary.RegisterTexture(ArtLibrary.White, 8, 8, c => c.FillRect(0, 0, 8, 8, Color.White));
         ArtLibrary.RegisterSprite("circle", 64, 64, c => c.FillEllipse(32, 32, 31.5f, 31.5f, Color.White));
 
         Button("btn_normal", "#FFC95C", "#E0792A", "#7A2E12");

@@ -106,21 +106,21 @@ public partial class GameLobby : GameBasic
         if (LoadScreenUp)
         {
             AutoFade.SetLoadingProgress(50);
-            yield return new WaitForSeconds(0.1f);
+            yield return StartupClock.Wait(0.1f);
         }
         if (LocalPushManager.Instance == null && Templates.Has(LocalPushManager.TemplatePath))
             CreateGameObject(LocalPushManager.TemplatePath, null, Vector3.Zero, Vector3.One);
         if (LoadScreenUp)
         {
             AutoFade.SetLoadingProgress(70);
-            yield return new WaitForSeconds(0.1f);
+            yield return StartupClock.Wait(0.1f);
         }
         if (m_background != null)
             m_background.LocalScale = BackgroundScale(Screen.Width, Screen.Height);
         if (LoadScreenUp)
         {
             AutoFade.SetLoadingProgress(90);
-            yield return new WaitForSeconds(0.1f);
+            yield return StartupClock.Wait(0.1f);
         }
         if (_isDataSaveToServer)
         {

@@ -21,7 +21,7 @@ public static class StartupScenes
     public static void BuildLogo(World world)
     {
         // A missing or damaged data file would start a wrong game: the error screen comes instead.
-        var problems = PackagedData.Check();
+        var problems = TakeDataCheck();
         if (problems.Count > 0)
         {
             BuildDataError(world, PackagedData.Files(problems));
@@ -39,6 +39,18 @@ public static class StartupScenes
         logo.m_strVersion = label;
         logo.m_audioClips = [AudioClips.Get(Sounds.ButtonNormal), AudioClips.Get(Sounds.TakeGem), AudioClips.Get(Sounds.Evolution)];
         logo.gameState = GameStateType.Logo;
+    }
+
+    private static Task<IReadOnlyList<DataProblem>>? _dataCheck;
+
+    /// <summary>Starts the packaged data's check (which loads every table) on a worker, for the start-up scene to take.</summary>
+    public static void CheckDataAhead() => _dataCheck ??= Task.Run(PackagedData.Check);
+
+    /// <summary>The check started ahead (waited for), or one made now.</summary>
+    private static IReadOnlyList<DataProblem> TakeDataCheck()
+    {
+        var ahead = Interlocked.Exchange(ref _dataCheck, null);
+        return ahead != null ? ahead.GetAwaiter().GetResult() : PackagedData.Check();
     }
 
     /// <summary>The start-up scene when the packaged data failed its check: only the error screen naming the files.</summary>
