@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Reflection;
 
 namespace Emberhollow.Engine;
@@ -55,21 +54,8 @@ public sealed class SceneObject
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         World.OnActiveChanged(this, now);
-        // The handlers may change the children, so a copy of the list is walked (a pooled one: this runs for every pooled object taken).
-        var children = Transform.Children;
-        int n = children.Count;
-        if (n == 0) return;
-        var copy = ArrayPool<Transform>.Shared.Rent(n);
-        for (int i = 0; i < n; i++) copy[i] = children[i];
-        try
-        {
-            for (int i = 0; i < n; i++) copy[i].SceneObject.RefreshActiveInHierarchy();
-        }
-        finally
-        {
-            Array.Clear(copy, 0, n);
-            ArrayPool<Transform>.Shared.Return(copy);
-        }
+        using var children = new PooledCopy<Transform>(Transform.Children);
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActiveInHierarchy();
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -145,8 +131,9 @@ public sealed class SceneObject
     public void SendMessage(string method, object? argument = null)
     {
         if (IsDestroyed || !ActiveInHierarchy) return;
-        foreach (var c in _components.ToArray())
-            if (c is Script s && !s.IsDestroyed) MessageCache.Call(s, method, argument);
+        using var components = new PooledCopy<Component>(_components);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Script s && !s.IsDestroyed) MessageCache.Call(s, method, argument);
     }
 
     /// <summary>Sends the message to this object and every active descendant.</summary>
@@ -154,7 +141,8 @@ public sealed class SceneObject
     {
         if (IsDestroyed || !ActiveInHierarchy) return;
         SendMessage(method, argument);
-        foreach (var child in Transform.Children.ToArray()) child.SceneObject.BroadcastMessage(method, argument);
+        using var children = new PooledCopy<Transform>(Transform.Children);
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.BroadcastMessage(method, argument);
     }
 
     // Finding.
