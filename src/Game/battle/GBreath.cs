@@ -126,7 +126,7 @@ public sealed class GBreath : GObject
         damage = GameFormula.ApplyElementFactor(damage, property, (PropertyType)enemy.property);
         var scale = GameFormula.hitFontScale;
         enemy.SetDamage(null, damage, property);
-        c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(damage, true), enemy.localPosition, scale);
+        c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, DamageText.Of(damage), enemy.localPosition, scale);
         c?.play_wave(sound, false);
     }
 }
