@@ -26,7 +26,16 @@ public sealed class GBreath : GObject
     public float elapsed;
 
     /// <summary>The pooled breath template of a skill index.</summary>
-    public static string TemplateName(int skillIndex) => "EffBulletSkill" + skillIndex.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public static string TemplateName(int skillIndex)
+    {
+        // Made once per skill: every breath asks.
+        if (skillIndex < 0 || skillIndex >= TemplateNames.Length) return MakeTemplateName(skillIndex);
+        return TemplateNames[skillIndex] ??= MakeTemplateName(skillIndex);
+    }
+
+    private static string MakeTemplateName(int skillIndex) => "EffBulletSkill" + skillIndex.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static readonly string?[] TemplateNames = new string?[16];
 
     public void Initialize(double damage, GClient target, PropertyType element)
     {

@@ -13,17 +13,23 @@ internal static class LabelValues
     {
         public double D;
         public long A, B;
+        public object? Context;
         public string? Text;
     }
 
     private static readonly ConditionalWeakTable<UILabel, Shown> Table = new();
 
     /// <summary>True when the label still shows the text made from these whole numbers.</summary>
-    public static bool Unchanged(UILabel label, long a, long b = 0)
+    public static bool Unchanged(UILabel label, long a, long b = 0) => Unchanged(label, a, b, null);
+
+    /// <summary>As above, for a text that also depends on an object (the language its pattern came from).</summary>
+    public static bool Unchanged(UILabel label, long a, object context) => Unchanged(label, a, 0, context);
+
+    private static bool Unchanged(UILabel label, long a, long b, object? context)
     {
         var s = Table.GetValue(label, static _ => new Shown());
-        if (s.Text != null && ReferenceEquals(s.Text, label.Text) && s.A == a && s.B == b && s.D == 0) return true;
-        s.A = a; s.B = b; s.D = 0; s.Text = null;
+        if (s.Text != null && ReferenceEquals(s.Text, label.Text) && s.A == a && s.B == b && s.D == 0 && ReferenceEquals(s.Context, context)) return true;
+        s.A = a; s.B = b; s.D = 0; s.Context = context; s.Text = null;
         return false;
     }
 
@@ -32,7 +38,7 @@ internal static class LabelValues
     {
         var s = Table.GetValue(label, static _ => new Shown());
         if (s.Text != null && ReferenceEquals(s.Text, label.Text) && s.D.Equals(d) && s.A == long.MinValue) return true;
-        s.A = long.MinValue; s.B = 0; s.D = d; s.Text = null;
+        s.A = long.MinValue; s.B = 0; s.D = d; s.Context = null; s.Text = null;
         return false;
     }
 
