@@ -138,11 +138,13 @@ public abstract class ClipDriver : Component, ISlotted
             }
         }
         if (_eventBuffer.Count == 0) return true;
-        var fire = _eventBuffer.ToArray();
+        // A handler may start another clip here, which refills the buffer: the events to fire are a copy.
+        using var fire = new PooledCopy<ClipEvent>(_eventBuffer);
         int stamp = PlayStamp;
         var obj = SceneObject;
-        foreach (var e in fire)
+        for (int i = 0; i < fire.Count; i++)
         {
+            var e = fire[i];
             obj.World.SendReported(obj, e.Method, e.Argument, "animation event");
             if (stamp != PlayStamp || !Runs) return false;
         }

@@ -65,14 +65,32 @@ internal static class MessageCache
             foreach (var m in methods)
                 if (ParamType(m) is { IsValueType: false } t) { pick = m; pickType = t; break; }
         if (pick == null) return false;
+        // One argument array per call depth, reused: a handler may send messages of its own.
+        object?[]? args = null;
+        if (pickType != null)
+        {
+            var arrays = _argArrays ??= new();
+            if (_depth == arrays.Count) arrays.Add(new object?[1]);
+            args = arrays[_depth];
+            args[0] = argument;
+        }
+        _depth++;
         try
         {
-            pick.Invoke(target, pickType == null ? null : new[] { argument });
+            pick.Invoke(target, args);
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
         }
+        finally
+        {
+            _depth--;
+            if (args != null) args[0] = null;
+        }
         return true;
     }
+
+    [ThreadStatic] private static List<object?[]>? _argArrays;
+    [ThreadStatic] private static int _depth;
 }

@@ -54,7 +54,8 @@ public sealed class SceneObject
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         World.OnActiveChanged(this, now);
-        foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActiveInHierarchy();
+        using var children = new PooledCopy<Transform>(Transform.Children);
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActiveInHierarchy();
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -92,9 +93,10 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -130,8 +132,9 @@ public sealed class SceneObject
     public void SendMessage(string method, object? argument = null)
     {
         if (IsDestroyed || !ActiveInHierarchy) return;
-        foreach (var c in _components.ToArray())
-            if (c is Script s && !s.IsDestroyed) MessageCache.Call(s, method, argument);
+        using var components = new PooledCopy<Component>(_components);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Script s && !s.IsDestroyed) MessageCache.Call(s, method, argument);
     }
 
     /// <summary>Sends the message to this object and every active descendant.</summary>
@@ -139,7 +142,8 @@ public sealed class SceneObject
     {
         if (IsDestroyed || !ActiveInHierarchy) return;
         SendMessage(method, argument);
-        foreach (var child in Transform.Children.ToArray()) child.SceneObject.BroadcastMessage(method, argument);
+        using var children = new PooledCopy<Transform>(Transform.Children);
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.BroadcastMessage(method, argument);
     }
 
     // Finding.

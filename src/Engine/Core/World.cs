@@ -208,8 +208,10 @@ public sealed class World
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
-        foreach (var c in obj.Components.ToArray())
+        using var components = new PooledCopy<Component>(obj.Components);
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             if (c is not Script s)
             {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Emberhollow.Engine;
 
 /// <summary>
@@ -21,13 +23,16 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<int> _mutual = new();
     private readonly List<int> _againstStatic = new();
     private int _stamp;
-    private readonly List<(Contact Contact, bool Enter)> _events = new();
+    private readonly List<(Contact Contact, bool Enter)> _events = new(), _dispatching = new();
     private Entry[] _entries = new Entry[64];
-    private int[] _order = new int[64];
-    private float[] _keys = new float[64];
     private RigidBody2D[] _stepBodies = new RigidBody2D[16];
     private Vector2[] _moved = new Vector2[16];
     private int _entryCount, _bodyCount, _nextId;
+    // The broad phase's grid: cell -> first link; links hold an entry and the next link (the tail kept by the first).
+    private readonly Dictionary<long, int> _cells = new();
+    private readonly List<int> _big = new();
+    private int[] _cellItem = new int[256], _cellNext = new int[256], _cellTail = new int[256];
+    private int _cellUsed, _gridded;
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
     public bool QueriesHitTriggers { get; set; } = true;
@@ -178,8 +183,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
             if (_entryCount == _entries.Length)
             {
                 Array.Resize(ref _entries, _entryCount * 2);
-                Array.Resize(ref _order, _entryCount * 2);
-                Array.Resize(ref _keys, _entryCount * 2);
             }
             var body = c.AttachedBody;
             _entries[_entryCount] = new Entry
@@ -188,8 +191,6 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 Shape = c.Footprint(),
                 Body = body is { StepSlot: >= 0 } ? body.StepSlot : -1,
             };
-            _order[_entryCount] = _entryCount;
-            _keys[_entryCount] = _entries[_entryCount].Shape.MinX;
             _entryCount++;
         }
     }
@@ -198,22 +199,131 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         _pairs.Clear();
         _stamp++;
-        Array.Sort(_keys, _order, 0, _entryCount);
-        for (int oi = 0; oi < _entryCount; oi++)
+        // Only a pair with a body on a side can touch, so only shapes on bodies go into the grid; the others look themselves up in it.
+        BuildGrid();
+        // A pair shows up in every cell both cover; it is taken in the first cell they share.
+        foreach (var cell in _cells)
         {
-            int i = _order[oi];
-            ref var a = ref _entries[i];
-            float reach = a.Shape.MaxX + ContactSkin;
-            for (int oj = oi + 1; oj < _entryCount; oj++)
+            for (int p = cell.Value; p >= 0; p = _cellNext[p])
             {
-                int j = _order[oj];
+                int i = _cellItem[p];
+                ref var a = ref _entries[i];
+                for (int q = _cellNext[p]; q >= 0; q = _cellNext[q])
+                {
+                    int j = _cellItem[q];
+                    ref var b = ref _entries[j];
+                    if (Apart(a.Shape, b.Shape)) continue;
+                    if (CellKey(Math.Max(a.CellX, b.CellX), Math.Max(a.CellY, b.CellY)) != cell.Key) continue;
+                    Consider(i, j);
+                }
+            }
+        }
+        if (_gridded > 0)
+        {
+            for (int i = 0; i < _entryCount; i++)
+            {
+                ref var a = ref _entries[i];
+                if (a.Body >= 0 || a.Big) continue;
+                for (int cx = a.CellX; cx <= a.CellX1; cx++)
+                    for (int cy = a.CellY; cy <= a.CellY1; cy++)
+                    {
+                        long key = CellKey(cx, cy);
+                        if (!_cells.TryGetValue(key, out int first)) continue;
+                        for (int q = first; q >= 0; q = _cellNext[q])
+                        {
+                            int j = _cellItem[q];
+                            ref var b = ref _entries[j];
+                            if (Apart(a.Shape, b.Shape)) continue;
+                            if (CellKey(Math.Max(a.CellX, b.CellX), Math.Max(a.CellY, b.CellY)) != key) continue;
+                            Consider(i, j);
+                        }
+                    }
+            }
+        }
+        // Shapes too big (or too far out) for the grid meet every other shape.
+        for (int bi = 0; bi < _big.Count; bi++)
+        {
+            int i = _big[bi];
+            ref var a = ref _entries[i];
+            for (int j = 0; j < _entryCount; j++)
+            {
                 ref var b = ref _entries[j];
-                if (b.Shape.MinX > reach) break;
-                if (b.Shape.MinY > a.Shape.MaxY + ContactSkin || a.Shape.MinY > b.Shape.MaxY + ContactSkin) continue;
+                if (j == i || (b.Big && j < i) || (a.Body < 0 && b.Body < 0)) continue;
+                if (Apart(a.Shape, b.Shape)) continue;
                 Consider(i, j);
             }
         }
         _pairs.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+    }
+
+    private static bool Apart(in Shape2D a, in Shape2D b)
+        => b.MinX > a.MaxX + ContactSkin || a.MinX > b.MaxX + ContactSkin
+        || b.MinY > a.MaxY + ContactSkin || a.MinY > b.MaxY + ContactSkin;
+
+    private static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
+
+    /// <summary>Files the shapes on bodies (grown by the contact skin) under the grid cells they cover; a cell is about the size of such a shape.</summary>
+    private void BuildGrid()
+    {
+        _cells.Clear();
+        _big.Clear();
+        _cellUsed = 0;
+        _gridded = 0;
+        double sum = 0;
+        int counted = 0;
+        for (int i = 0; i < _entryCount; i++)
+        {
+            ref readonly var s = ref _entries[i].Shape;
+            if (_entries[i].Body < 0) continue;
+            float size = MathF.Max(s.MaxX - s.MinX, s.MaxY - s.MinY);
+            if (!float.IsFinite(size)) continue;
+            sum += size;
+            counted++;
+        }
+        if (counted == 0 && _bodyCount == 0) return;
+        float cellSize = counted > 0 ? MathF.Max((float)(sum / counted) * 1.5f, 1e-4f) : 1f;
+        float inverse = 1f / cellSize;
+        for (int i = 0; i < _entryCount; i++)
+        {
+            ref var e = ref _entries[i];
+            float x0 = MathF.Floor(e.Shape.MinX * inverse), y0 = MathF.Floor(e.Shape.MinY * inverse);
+            float x1 = MathF.Floor((e.Shape.MaxX + ContactSkin) * inverse), y1 = MathF.Floor((e.Shape.MaxY + ContactSkin) * inverse);
+            e.Big = !(x0 >= -1e6f && y0 >= -1e6f && x1 <= 1e6f && y1 <= 1e6f) || (x1 - x0 + 1f) * (y1 - y0 + 1f) > MaxCellsPerShape;
+            if (e.Big)
+            {
+                _big.Add(i);
+                continue;
+            }
+            e.CellX = (int)x0;
+            e.CellY = (int)y0;
+            e.CellX1 = (int)x1;
+            e.CellY1 = (int)y1;
+            if (e.Body < 0) continue;
+            _gridded++;
+            for (int cx = e.CellX; cx <= e.CellX1; cx++)
+                for (int cy = e.CellY; cy <= e.CellY1; cy++)
+                    File(CellKey(cx, cy), i);
+        }
+    }
+
+    private const float MaxCellsPerShape = 16f;
+
+    private void File(long key, int entry)
+    {
+        if (_cellUsed == _cellItem.Length)
+        {
+            Array.Resize(ref _cellItem, _cellUsed * 2);
+            Array.Resize(ref _cellNext, _cellUsed * 2);
+            Array.Resize(ref _cellTail, _cellUsed * 2);
+        }
+        // Appended at the list's end, so each cell lists its shapes in creation order.
+        _cellItem[_cellUsed] = entry;
+        _cellNext[_cellUsed] = -1;
+        ref int head = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, key, out bool had);
+        if (!had) head = _cellUsed;
+        else _cellNext[_cellTail[head]] = _cellUsed;
+        _cellTail[head] = _cellUsed;
+        _cellUsed++;
     }
 
     private void Consider(int i, int j)
@@ -330,9 +440,11 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private void Dispatch(World world)
     {
         if (_events.Count == 0) return;
-        var events = _events.ToArray();
+        // Handlers may start the next step's lists, so they read a copy.
+        _dispatching.Clear();
+        _dispatching.AddRange(_events);
         _events.Clear();
-        foreach (var (c, enter) in events)
+        foreach (var (c, enter) in _dispatching)
         {
             var (a1, a2) = Receivers(c.A);
             var (b1, b2) = Receivers(c.B);
@@ -381,6 +493,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
         public Collider Collider;
         public Shape2D Shape;
         public int Body;
+        public int CellX, CellY, CellX1, CellY1;
+        public bool Big;
     }
 
     private struct Pair

@@ -39,6 +39,13 @@ public sealed class UIBoxCollider : Component
         return LocalBox.Contains(new Vector2(p.X, p.Y));
     }
 
+    protected internal override void OnAttached() => World.GetSystem<UIColliderList>().Items.Add(this);
+
+    protected internal override void OnDetached()
+    {
+        if (World.HasSystem<UIColliderList>()) World.GetSystem<UIColliderList>().Items.Remove(this);
+    }
+
     /// <summary>True when the object is active, the collider enabled and not destroyed.</summary>
     public bool IsLive => Enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 }

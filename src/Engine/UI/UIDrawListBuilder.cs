@@ -13,11 +13,8 @@ public sealed class UIDrawListBuilder
     private readonly List<List<(UIWidget W, int Order, float Alpha)>> _buckets = new();
     private readonly HashSet<UIPanel> _seen = new();
     private readonly Comparison<(UIPanel Panel, UIRoot Root, int Bucket)> _panelOrder = (x, y) => UIPanel.Compare(x.Panel, y.Panel);
-    private readonly Comparison<(UIWidget W, int Order, float Alpha)> _widgetOrder = (x, y) =>
-    {
-        int c = x.W.Depth.CompareTo(y.W.Depth);
-        return c != 0 ? c : x.Order.CompareTo(y.Order);
-    };
+    private long[] _sortKeys = new long[256];
+    private (UIWidget W, int Order, float Alpha)[] _sorted = new (UIWidget, int, float)[256];
 
     public UIDrawList Build(World world, IUITextureSource source, UIDrawList? into = null)
     {
@@ -37,15 +34,30 @@ public sealed class UIDrawListBuilder
         {
             if (!SetClip(panel, root)) continue;
             var widgets = _buckets[bucket];
-            widgets.Sort(_widgetOrder);
-            foreach (var (w, _, alpha) in widgets)
+            // By depth, then hierarchy order: one whole-number key each (all different), sorted without a comparer.
+            int n = widgets.Count;
+            if (_sortKeys.Length < n)
             {
+                _sortKeys = new long[Math.Max(n, _sortKeys.Length * 2)];
+                _sorted = new (UIWidget, int, float)[_sortKeys.Length];
+            }
+            for (int i = 0; i < n; i++)
+            {
+                var item = widgets[i];
+                _sortKeys[i] = ((long)item.W.Depth << 32) | (uint)item.Order;
+                _sorted[i] = item;
+            }
+            Array.Sort(_sortKeys, _sorted, 0, n);
+            for (int i = 0; i < n; i++)
+            {
+                var (w, _, alpha) = _sorted[i];
                 if (alpha <= 0.001f) continue;
                 _ctx.Begin(w, root, alpha);
                 w.Fill(_ctx);
                 if (_ctx.Added) list.WidgetsDrawn++;
                 else if (_ctx.Culled) list.WidgetsCulled++;
             }
+            Array.Clear(_sorted, 0, n);
         }
         return list;
     }

@@ -228,31 +228,25 @@ public sealed class UIEventSystem : IFrameSystem
         }
     }
 
-    [ThreadStatic] private static List<UIRoot>? _raycastRoots;
-    private static List<UIRoot> RaycastRoots => _raycastRoots ??= new();
-
     /// <summary>The topmost object with a live collider under a screen point, or null.</summary>
     public static SceneObject? Raycast(World world, Vector2 screen)
     {
         SceneObject? best = null;
         (int Panel, long PanelSerial, int Widget, long Serial) bestKey = default;
-        // Only colliders under a root count: the roots' active trees are walked, without allocating
-        // (this runs every frame). The key orders every collider, so the walk's order does not matter.
-        var roots = RaycastRoots;
-        UIRoot.CollectLive(world, roots);
-        foreach (var r in roots) Walk(r.SceneObject);
-        roots.Clear();
-        return best;
-
-        void Walk(SceneObject o)
+        // Only colliders under a live root count. The key orders every collider, so the order they are met in does not matter.
+        if (!world.HasSystem<UIEventSystem>() || !world.HasSystem<UIColliderList>()) return null;
+        var known = world.GetSystem<UIEventSystem>().Roots;
+        if (known.Count == 0) return null;
+        var colliders = world.GetSystem<UIColliderList>().Items;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) return;
-            var components = o.Components;
-            for (int c = 0; c < components.Count; c++)
-                if (components[c] is UIBoxCollider { IsDestroyed: false, Enabled: true } col) Consider(col);
-            var children = o.Transform.Children;
-            for (int c = 0; c < children.Count; c++) Walk(children[c].SceneObject);
+            var col = colliders[i];
+            if (col.IsDestroyed || !col.Enabled) continue;
+            var o = col.Owner;
+            if (o == null || o.IsDestroyed || !o.ActiveInHierarchy || !UnderLiveRoot(o.Transform, known)) continue;
+            Consider(col);
         }
+        return best;
 
         void Consider(UIBoxCollider col)
         {
@@ -270,6 +264,20 @@ public sealed class UIEventSystem : IFrameSystem
                 bestKey = key;
             }
         }
+    }
+
+    /// <summary>True when a live root of the list is on the object or above it, with nothing destroyed on the way.</summary>
+    private static bool UnderLiveRoot(Transform t, List<UIRoot> known)
+    {
+        for (var p = t; p != null; p = p.Parent)
+        {
+            var o = p.SceneObject;
+            if (o.IsDestroyed) return false;
+            var components = o.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is UIRoot { IsDestroyed: false } r && known.Contains(r)) return true;
+        }
+        return false;
     }
 
     /// <summary>The depth of the widget on an object, else the highest of the widgets below it.</summary>

@@ -26,7 +26,16 @@ public sealed class GBreath : GObject
     public float elapsed;
 
     /// <summary>The pooled breath template of a skill index.</summary>
-    public static string TemplateName(int skillIndex) => "EffBulletSkill" + skillIndex.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public static string TemplateName(int skillIndex)
+    {
+        // Made once per skill: every breath asks.
+        if (skillIndex < 0 || skillIndex >= TemplateNames.Length) return MakeTemplateName(skillIndex);
+        return TemplateNames[skillIndex] ??= MakeTemplateName(skillIndex);
+    }
+
+    private static string MakeTemplateName(int skillIndex) => "EffBulletSkill" + skillIndex.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static readonly string?[] TemplateNames = new string?[16];
 
     public void Initialize(double damage, GClient target, PropertyType element)
     {
@@ -126,7 +135,7 @@ public sealed class GBreath : GObject
         damage = GameFormula.ApplyElementFactor(damage, property, (PropertyType)enemy.property);
         var scale = GameFormula.hitFontScale;
         enemy.SetDamage(null, damage, property);
-        c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(damage, true), enemy.localPosition, scale);
+        c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, DamageText.Of(damage), enemy.localPosition, scale);
         c?.play_wave(sound, false);
     }
 }

@@ -64,7 +64,7 @@ public sealed class GBullet : GObject
             var head = enemy.GetHeadPosition();
             enemy.SetDamage(null, d, property);
             c?.CreateGame2DEffect(ActorTemplates.EffectSplash, head);
-            c?.CreateDamageFont(ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(d, true), localPosition, scale);
+            c?.CreateDamageFont(ActorTemplates.DamageFont, DamageText.Of(d), localPosition, scale);
             return;
         }
     }
@@ -90,7 +90,7 @@ public sealed class GBullet : GObject
             aimTarget.SetDamage(null, d, property);
             var c = scene;
             c?.CreateGame2DEffect(ActorTemplates.EffectSplash, head);
-            c?.CreateDamageFont(font, BigNumber.FormatDisplayNumber(d, true), localPosition, scale);
+            c?.CreateDamageFont(font, DamageText.Of(d), localPosition, scale);
         }
         if (dist < closestDistance) closestDistance = dist;
     }

@@ -76,7 +76,7 @@ public sealed class GDamageZone : Script
             var scale = GameFormula.hitFontScale;
             enemy.SetDamage(null, d, property);
             c?.CreateGame2DEffect(ActorTemplates.EffectSplash, enemy.GetCenter());
-            c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(d, true), enemy.GetHeadPosition(), scale);
+            c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, DamageText.Of(d), enemy.GetHeadPosition(), scale);
         }
     }
 

@@ -340,7 +340,7 @@ public sealed partial class GDragon : GClient
         }
         var scale = GameFormula.hitFontScale;
         target.SetDamage(this, damage, (PropertyType)property);
-        c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(damage, true), localPosition, scale);
+        c?.CreateDamageFont(critical ? ActorTemplates.DamageFontCritical : ActorTemplates.DamageFont, DamageText.Of(damage), localPosition, scale);
     }
 
     public override void onAnimEndAttack()

@@ -90,7 +90,7 @@ public sealed partial class GamePlay
             int idnr = _idnr_gen++;
             enemy.Initialize(idnr, row.HealthPoint, row.Property, new Vector3(x, y, 0));
             _arrClient.Add(enemy);
-            yield return new WaitForSeconds(0.1f);
+            yield return WaitTenth;
         }
 
         AutoFade.StopLoadingProgress();
@@ -157,7 +157,7 @@ public sealed partial class GamePlay
     {
         for (int k = 0; k < count; k++)
         {
-            yield return new WaitForSeconds(0.4f);
+            yield return WaitPiece;
             var piece = CreateObjectOfPool(ActorTemplates.DropPiece, Transform);
             piece.Transform.LocalPosition = position + new Vector3(k == 0 ? -0.8f : 0.8f, 0, 0);
             piece.Transform.LocalScale = Vector3.One;
@@ -202,7 +202,7 @@ public sealed partial class GamePlay
         int reached = stageNo;
         int saved = Define._stageNo;
         isGamefinished = true;
-        yield return new WaitForSeconds(1f);
+        yield return WaitSecond;
 
         if (remainEnemyCount <= 0 && reached < Define.MaxStage) reached++;
         if (reached > saved) SaveReachedStage(reached, saved);
@@ -252,10 +252,20 @@ public sealed partial class GamePlay
     public void ExecuteLightningChain(GClient first, double damage, PropertyType element)
         => StartRoutine(LightningChainRoutine(first, damage, element));
 
+    // The waits hold only their length, so one of each serves every routine.
+    private static readonly WaitForSeconds WaitTenth = new(0.1f), WaitPiece = new(0.4f), WaitSecond = new(1f);
+
+    // Lists of the chains, taken back when a chain is over (one stopped midway leaves its lists to the collector).
+    private readonly Stack<List<Vector3>> _chainPoints = new();
+    private readonly Stack<List<GClient>> _chainTargets = new();
+
     private IEnumerator LightningChainRoutine(GClient first, double damage, PropertyType element)
     {
-        var points = new List<Vector3>();
-        var targets = new List<GClient> { first };
+        var points = _chainPoints.Count > 0 ? _chainPoints.Pop() : new List<Vector3>();
+        var targets = _chainTargets.Count > 0 ? _chainTargets.Pop() : new List<GClient>();
+        points.Clear();
+        targets.Clear();
+        targets.Add(first);
         first.cltVaue = 0;
         var origin = first.localPosition;
         foreach (var actor in _arrClient)
@@ -272,7 +282,11 @@ public sealed partial class GamePlay
             for (; j > 0 && targets[j - 1].cltVaue.CompareTo(t.cltVaue) < 0; j--) targets[j] = targets[j - 1];
             targets[j] = t;
         }
-        if (targets.Count < 2) yield break;
+        if (targets.Count < 2)
+        {
+            GiveBack(points, targets);
+            yield break;
+        }
 
         double chain = damage * SkillValues.Shock(4) / 100;
 
@@ -297,16 +311,25 @@ public sealed partial class GamePlay
             target.SetDamage(null, chain, element);
             var effect = CreateGame2DEffect(ActorTemplates.EffectSpark, centre);
             if (effect != null) effect.Transform.LocalScale = new Vector3(1, 1, 0);
-            CreateDamageFont(ActorTemplates.DamageFont, BigNumber.FormatDisplayNumber(chain, true), centre + new Vector3(0, 0.2f, 0), GameFormula.hitFontScale);
+            CreateDamageFont(ActorTemplates.DamageFont, DamageText.Of(chain), centre + new Vector3(0, 0.2f, 0), GameFormula.hitFontScale);
         }
 
         for (int b = 0; b < bolts; b++)
         {
-            if (b > 0) yield return new WaitForSeconds(0.1f);
+            if (b > 0) yield return WaitTenth;
             play_wave(BattleSounds.DamageNormal, false);
             var bolt = CreateObjectOfPool(LightningBolt.TemplateName, Transform);
             bolt.Transform.LocalPosition = Vector3.Zero;
             bolt.GetComponent<LightningBolt>()?.Trigger(points, m_camera2d);
         }
+        GiveBack(points, targets);
+    }
+
+    private void GiveBack(List<Vector3> points, List<GClient> targets)
+    {
+        points.Clear();
+        targets.Clear();
+        _chainPoints.Push(points);
+        _chainTargets.Push(targets);
     }
 }

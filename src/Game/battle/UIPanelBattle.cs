@@ -44,13 +44,20 @@ public sealed class UIPanelBattle : UIPanelBasic
     public void UpdateLabel()
     {
         CurrencyBar.Refresh(m_strCoin, m_strGemCount, m_strPiece, coinsRoundedUp: false);
-        if (m_strStageNo != null) m_strStageNo.Text = Localization.Format("BattleStage", GamePlay.get?.stageNo ?? 1);
+        // The same stage and language, or the same seconds left, keep the texts they made.
+        int stage = GamePlay.get?.stageNo ?? 1;
+        if (m_strStageNo != null && !LabelValues.Unchanged(m_strStageNo, stage, Localization.Language))
+            LabelValues.Show(m_strStageNo, Localization.Format("BattleStage", stage));
 
         long low = Define._autoSortieTime[0], high = Define._autoSortieTime[1];
         bool buff = low != 0 || high != 0;
         m_obAutoMaxSortie?.SetActive(buff);
         if (!buff) return;
-        if (m_strAutoMaxSortie != null) m_strAutoMaxSortie.Text = Define.GetDeltaTimeToString(BuffSecondsLeft(low, high, Define.GetCurrentTime()));
+        if (m_strAutoMaxSortie != null)
+        {
+            int left = BuffSecondsLeft(low, high, Define.GetCurrentTime());
+            if (!LabelValues.Unchanged(m_strAutoMaxSortie, left)) LabelValues.Show(m_strAutoMaxSortie, Define.GetDeltaTimeToString(left));
+        }
     }
 
     /// <summary>

@@ -125,7 +125,11 @@ public sealed class UIPanelLobby : UIPanelBasic
         for (int k = 0; k < FoodSlots; k++)
         {
             if (m_sprFood[k] is { } icon) icon.SpriteName = FoodSpriteName(k);
-            if (m_strFoodCount[k] is { } count) count.Text = GameFormula.GetFoodCount(k).ToString(inv);
+            if (m_strFoodCount[k] is { } count)
+            {
+                int food = GameFormula.GetFoodCount(k);
+                if (!LabelValues.Unchanged(count, food)) LabelValues.Show(count, food.ToString(inv));
+            }
         }
         if (labelTick++ % 4 == 0)
         {
@@ -135,7 +139,15 @@ public sealed class UIPanelLobby : UIPanelBasic
     }
 
     /// <summary>The food icon of slot k: its number, with "_unknown" while it is locked.</summary>
-    public static string FoodSpriteName(int k) => LobbyArt.FoodSprite(k, locked: k >= Define._foodUnlockLv);
+    public static string FoodSpriteName(int k)
+    {
+        bool locked = k >= Define._foodUnlockLv;
+        if (k < 0 || k >= FoodSlots) return LobbyArt.FoodSprite(k, locked);
+        // Made once per slot and state: the labels refresh several times a second.
+        return FoodSpriteNames[k * 2 + (locked ? 1 : 0)] ??= LobbyArt.FoodSprite(k, locked);
+    }
+
+    private static readonly string?[] FoodSpriteNames = new string?[FoodSlots * 2];
 
     private void UpdateNoticeBadges()
     {

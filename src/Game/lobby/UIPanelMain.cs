@@ -81,26 +81,52 @@ public sealed partial class UIPanelMain : UIPanelBasic
         return b > 0 ? p + p * b / 100 : p;
     }
 
+    private const int InfoTexts = 8;
+
     internal void UpdateLabel()
     {
         var inv = CultureInfo.InvariantCulture;
-        string[] texts =
-        [
-            BigNumber.FormatDisplayNumber(TotalPower(), true),
-            GameFormula.GetAttackBonusPercent().ToString("N2", inv) + "%",
-            GameFormula.GetCoinBonusPercent().ToString("N2", inv) + "%",
-            GameFormula.GetSuperUpgradeChance().ToString("F2", inv) + "%",
-            GameFormula.GetCriticalChance().ToString("F2", inv),
-            GameFormula.GetCriticalDamage().ToString("N2", inv),
-            string.Format(inv, "{0}/{1}", Define._foodEnergy, GameFormula.GetMaxFieldEnergy()),
-            GameFormula.GetFieldDoubleChance().ToString("F2", inv) + "%",
-        ];
-        for (int i = 0; i < texts.Length && i < m_strInfoDesc.Length; i++)
-            if (m_strInfoDesc[i] is { } label) label.Text = texts[i];
+        // Each text is made only when its values changed since it was last shown.
+        double power = TotalPower(), attack = GameFormula.GetAttackBonusPercent(), coin = GameFormula.GetCoinBonusPercent();
+        float super = GameFormula.GetSuperUpgradeChance(), crit = GameFormula.GetCriticalChance();
+        double critDamage = GameFormula.GetCriticalDamage();
+        int food = Define._foodEnergy, foodMax = GameFormula.GetMaxFieldEnergy();
+        float foodDouble = GameFormula.GetFieldDoubleChance();
+        for (int i = 0; i < InfoTexts && i < m_strInfoDesc.Length; i++)
+        {
+            if (m_strInfoDesc[i] is not { } label) continue;
+            bool same = i switch
+            {
+                0 => LabelValues.Unchanged(label, power),
+                1 => LabelValues.Unchanged(label, attack),
+                2 => LabelValues.Unchanged(label, coin),
+                3 => LabelValues.Unchanged(label, super),
+                4 => LabelValues.Unchanged(label, crit),
+                5 => LabelValues.Unchanged(label, critDamage),
+                6 => LabelValues.Unchanged(label, food, foodMax),
+                _ => LabelValues.Unchanged(label, foodDouble),
+            };
+            if (same) continue;
+            LabelValues.Show(label, i switch
+            {
+                0 => BigNumber.FormatDisplayNumber(power, true),
+                1 => attack.ToString("N2", inv) + "%",
+                2 => coin.ToString("N2", inv) + "%",
+                3 => super.ToString("F2", inv) + "%",
+                4 => crit.ToString("F2", inv),
+                5 => critDamage.ToString("N2", inv),
+                6 => string.Format(inv, "{0}/{1}", food, foodMax),
+                _ => foodDouble.ToString("F2", inv) + "%",
+            });
+        }
 
         UpdateRandomBoxLabel();
         if (m_strMineEnergy != null)
-            m_strMineEnergy.Text = string.Format(inv, "#e {0}/{1}", Define._mineEnergy, GameFormula.GetMaxMineEnergy());
+        {
+            int mine = Define._mineEnergy, mineMax = GameFormula.GetMaxMineEnergy();
+            if (!LabelValues.Unchanged(m_strMineEnergy, mine, mineMax))
+                LabelValues.Show(m_strMineEnergy, string.Format(inv, "#e {0}/{1}", mine, mineMax));
+        }
         if (Define._randomBoxTime != lastRandomBoxTime)
         {
             lastRandomBoxTime = Define._randomBoxTime;

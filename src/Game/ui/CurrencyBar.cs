@@ -37,8 +37,10 @@ public static class CurrencyBar
     public static void Refresh(UILabel? coin, UILabel? gem, UILabel? piece, bool coinsRoundedUp)
     {
         var inv = CultureInfo.InvariantCulture;
-        if (gem != null) gem.Text = Define._gemCount.ToString(inv);
-        if (piece != null) piece.Text = Define._piecePoint.ToString(inv);
-        if (coin != null) coin.Text = BigNumber.FormatDisplayNumber(coinsRoundedUp ? Math.Ceiling(Define._coin) : Define._coin, true);
+        // Unchanged counts keep their texts, so a refresh makes no new strings.
+        if (gem != null && !LabelValues.Unchanged(gem, Define._gemCount)) LabelValues.Show(gem, Define._gemCount.ToString(inv));
+        if (piece != null && !LabelValues.Unchanged(piece, Define._piecePoint)) LabelValues.Show(piece, Define._piecePoint.ToString(inv));
+        double coins = coinsRoundedUp ? Math.Ceiling(Define._coin) : Define._coin;
+        if (coin != null && !LabelValues.Unchanged(coin, coins)) LabelValues.Show(coin, BigNumber.FormatDisplayNumber(coins, true));
     }
 }

@@ -27,6 +27,7 @@ public static class Fonts
             {
                 _root = value;
                 Loaded.Clear();
+                _version++;
             }
         }
     }
@@ -34,13 +35,21 @@ public static class Fonts
     /// <summary>Gives a face a name that labels can ask for.</summary>
     public static void Register(string name, string fileName)
     {
-        lock (Gate) Named[name] = fileName;
+        lock (Gate)
+        {
+            Named[name] = fileName;
+            _version++;
+        }
     }
 
     /// <summary>Sets the face that the default font uses for a language.</summary>
     public static void SetLanguageFace(string language, string fileName)
     {
-        lock (Gate) LanguageFaces[language] = fileName;
+        lock (Gate)
+        {
+            LanguageFaces[language] = fileName;
+            _version++;
+        }
     }
 
     /// <summary>The face file of the default font for a language.</summary>
@@ -60,6 +69,31 @@ public static class Fonts
 
     /// <summary>A font by name; "", null or "Default" is the current language's face.</summary>
     public static UIFont Get(string? name)
+    {
+        // Every label asks on every frame: the last answer of this thread stands until a face or the folder changes.
+        string language = Localization.Language;
+        int version = Volatile.Read(ref _version);
+        var answers = _answers ??= new Dictionary<string, Answer>(StringComparer.Ordinal);
+        if (!answers.TryGetValue(name ?? "", out var a)) answers[name ?? ""] = a = new Answer();
+        if (a.Font != null && a.Version == version && ReferenceEquals(a.Language, language)) return a.Font;
+        var font = Lookup(name);
+        a.Font = font;
+        a.Version = version;
+        a.Language = language;
+        return font;
+    }
+
+    private sealed class Answer
+    {
+        public UIFont? Font;
+        public int Version;
+        public string? Language;
+    }
+
+    [ThreadStatic] private static Dictionary<string, Answer>? _answers;
+    private static int _version;
+
+    private static UIFont Lookup(string? name)
     {
         string file;
         lock (Gate)
