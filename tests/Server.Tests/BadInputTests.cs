@@ -1,8 +1,8 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Net;
 using System.Text;
 using System.Text.Json;
-using ICSharpCode.SharpZipLib.BZip2;
 
 namespace Emberhollow.Server.Tests;
 
@@ -34,17 +34,13 @@ public sealed class BadInputTests : IAsyncLifetime
     /// <summary>A bzip2 stream of a huge run of one byte, under a declared length of our choosing.</summary>
     private static string Bomb(int declared, int actualBytes)
     {
-        var output = new MemoryStream();
-        var prefix = new byte[4];
-        BinaryPrimitives.WriteInt32LittleEndian(prefix, declared);
-        output.Write(prefix);
-        using (var bz = new BZip2OutputStream(output, 9) { IsStreamOwner = false })
-        {
-            var chunk = new byte[1 << 16];
-            Array.Fill(chunk, (byte)'x');
-            for (int n = 0; n < actualBytes; n += chunk.Length) bz.Write(chunk, 0, Math.Min(chunk.Length, actualBytes - n));
-        }
-        return Convert.ToBase64String(output.ToArray());
+        var output = new ArrayBufferWriter<byte>();
+        BinaryPrimitives.WriteInt32LittleEndian(output.GetSpan(4), declared);
+        output.Advance(4);
+        var data = new byte[actualBytes];
+        Array.Fill(data, (byte)'x');
+        new Bzip2Encoder().Encode(data, 9, output);
+        return Convert.ToBase64String(output.WrittenSpan);
     }
 
     private static string PayloadWith(Action<Dictionary<string, string>> change)

@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Buffers.Binary;
-using ICSharpCode.SharpZipLib.BZip2;
 
 namespace Emberhollow;
 
@@ -11,25 +11,41 @@ public static partial class Define
     /// <summary>Bytes one bzip2 block-size step holds, with room for the run-length step's growth.</summary>
     private const int BlockStepBytes = 90_000;
 
+    /// <summary>Work arrays a thread keeps between calls; larger ones are dropped after the call.</summary>
+    private const long MaxRetainedBytes = 1 << 20;
+
+    [ThreadStatic] private static Bzip2Encoder? t_encoder;
+    [ThreadStatic] private static Bzip2Decoder? t_decoder;
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_bytes;
+    [ThreadStatic] private static byte[]? t_raw;
+
     /// <summary>
     /// Base64 of [the text's length in characters, 4 bytes little-endian] + a bzip2 stream of its ASCII
     /// bytes; characters outside ASCII become "?". The block size is the smallest that holds the text in
-    /// one block (up to 900 k): the stream is what "bzip2 -9" writes but for the block-size digit of its
-    /// header, and its reader needs work buffers of that size only.
+    /// one block (up to 900 k), so its reader needs work buffers of that size only. The work buffers
+    /// are kept per thread.
     /// </summary>
     public static string GetCompressed(string text)
     {
         text ??= "";
-        var ascii = new byte[text.Length];
-        for (int i = 0; i < text.Length; i++) ascii[i] = text[i] < 128 ? (byte)text[i] : (byte)'?';
-        var output = new MemoryStream(ascii.Length / 4 + 64);
-        Span<byte> prefix = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32LittleEndian(prefix, text.Length);
-        output.Write(prefix);
-        int blockSize = Math.Clamp(ascii.Length / BlockStepBytes + 1, 1, 9);
-        using (var bz = new BZip2OutputStream(output, blockSize) { IsStreamOwner = false })
-            bz.Write(ascii, 0, ascii.Length);
-        return Convert.ToBase64String(output.GetBuffer(), 0, (int)output.Length);
+        var encoder = t_encoder ??= new Bzip2Encoder();
+        var bytes = t_bytes ??= new ArrayBufferWriter<byte>();
+        byte[] ascii = RawBuffer(text.Length);
+        try
+        {
+            for (int i = 0; i < text.Length; i++) ascii[i] = text[i] < 128 ? (byte)text[i] : (byte)'?';
+            bytes.ResetWrittenCount();
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.GetSpan(4), text.Length);
+            bytes.Advance(4);
+            int blockSize = Math.Clamp(text.Length / BlockStepBytes + 1, 1, 9);
+            encoder.Encode(ascii.AsSpan(0, text.Length), blockSize, bytes);
+            return Convert.ToBase64String(bytes.WrittenSpan);
+        }
+        finally
+        {
+            if (encoder.RetainedBytes > MaxRetainedBytes) t_encoder = null;
+            DropLargeBuffers();
+        }
     }
 
     /// <summary>
@@ -39,45 +55,46 @@ public static partial class Define
     /// </summary>
     public static string GetUnCompressed(string text)
     {
-        byte[] raw;
+        text ??= "";
+        var decoder = t_decoder ??= new Bzip2Decoder();
+        var bytes = t_bytes ??= new ArrayBufferWriter<byte>();
+        byte[] raw = RawBuffer(text.Length / 4 * 3 + 3);
         try
         {
-            raw = Convert.FromBase64String(text ?? "");
-        }
-        catch (FormatException)
-        {
-            throw new FormatException("compressed text is not Base64");
-        }
-        if (raw.Length < 4) throw new FormatException("compressed text is too short");
-        int length = BinaryPrimitives.ReadInt32LittleEndian(raw);
-        if (length < 0 || length > MaxUnCompressedLength)
-            throw new FormatException("declared length is out of range");
+            if (!Convert.TryFromBase64String(text, raw, out int rawLength))
+                throw new FormatException("compressed text is not Base64");
+            if (rawLength < 4) throw new FormatException("compressed text is too short");
+            int length = BinaryPrimitives.ReadInt32LittleEndian(raw);
+            if (length < 0 || length > MaxUnCompressedLength)
+                throw new FormatException("declared length is out of range");
 
-        var result = new MemoryStream(Math.Min(length, 64 * 1024));
-        try
-        {
-            using var input = new BZip2InputStream(new MemoryStream(raw, 4, raw.Length - 4, writable: false));
-            var chunk = new byte[Math.Min(Math.Max(length, 1), 16 * 1024)];
-            int remaining = length;
-            while (remaining > 0)
+            bytes.ResetWrittenCount();
+            int n = decoder.Decode(raw.AsSpan(4, rawLength - 4), length, bytes);
+            if (n < length) throw new FormatException("bzip2 stream ends before the declared length");
+            return string.Create(n, bytes, static (span, b) =>
             {
-                int n = input.Read(chunk, 0, Math.Min(chunk.Length, remaining));
-                if (n <= 0) break;
-                result.Write(chunk, 0, n);
-                remaining -= n;
-            }
-            if (remaining > 0) throw new FormatException("bzip2 stream ends before the declared length");
+                var src = b.WrittenSpan;
+                for (int i = 0; i < span.Length; i++) span[i] = src[i] < 128 ? (char)src[i] : '?';
+            });
         }
-        catch (Exception e) when (e is not FormatException and not OutOfMemoryException)
+        finally
         {
-            // The decoder reports damaged input in several ways (its own exceptions, end of stream, index errors).
-            throw new FormatException("bzip2 stream is damaged: " + e.GetType().Name);
+            if (decoder.RetainedBytes > MaxRetainedBytes) t_decoder = null;
+            DropLargeBuffers();
         }
-        var bytes = result.GetBuffer();
-        return string.Create((int)result.Length, bytes, static (span, b) =>
-        {
-            for (int i = 0; i < span.Length; i++) span[i] = b[i] < 128 ? (char)b[i] : '?';
-        });
+    }
+
+    /// <summary>The thread's byte buffer, at least <paramref name="size"/> long.</summary>
+    private static byte[] RawBuffer(int size)
+    {
+        if (t_raw == null || t_raw.Length < size) t_raw = new byte[Math.Max(size, Math.Min((t_raw?.Length ?? 0) * 2, (int)MaxRetainedBytes))];
+        return t_raw;
+    }
+
+    private static void DropLargeBuffers()
+    {
+        if (t_raw != null && t_raw.Length > MaxRetainedBytes) t_raw = null;
+        if (t_bytes != null && t_bytes.Capacity > MaxRetainedBytes) t_bytes = null;
     }
 
     /// <summary><see cref="GetUnCompressed"/> without the exception.</summary>

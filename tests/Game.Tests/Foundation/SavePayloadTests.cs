@@ -165,6 +165,23 @@ public sealed class SavePayloadTests : DefineTestBase
     }
 
     [Fact]
+    public void Compression_round_trips_on_many_threads_at_once()
+    {
+        // Each thread keeps its own work arrays; sizes vary so they grow and, past the kept size, are dropped.
+        var failures = new System.Collections.Concurrent.ConcurrentBag<int>();
+        Parallel.For(0, 96, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            var rng = new Random(i);
+            int length = i % 16 == 0 ? 300_000 : rng.Next(1, 5000);
+            var chars = new char[length];
+            for (int k = 0; k < length; k++) chars[k] = (char)(rng.Next(3) == 0 ? 'a' : rng.Next(32, 127));
+            string text = new(chars);
+            if (Define.GetUnCompressed(Define.GetCompressed(text)) != text) failures.Add(i);
+        });
+        Assert.Empty(failures);
+    }
+
+    [Fact]
     public void Non_ascii_characters_become_question_marks()
         => Assert.Equal("a?b??", Define.GetUnCompressed(Define.GetCompressed("aéb\U0001F600")));
 
