@@ -176,11 +176,11 @@ public sealed class UIPanelRelic : UIPanelBasic
             .Aligned(TextAlignment.Right);
         panel.m_strFieldBoostNext = UIBuild.Label(t, "FieldBoostNext").At(160, 340).Sized(150, 28).TextSize(20).AtDepth(3).Aligned(TextAlignment.Right);
         UIBuild.Sprite(t, "EnergyIcon", RelicArt.FieldEnergy).Simple().At(-236, 298).Sized(44, 44).AtDepth(3);
-        UIBuild.Label(t, "EnergyMaxCaption").At(-118, 298).Sized(180, 32).TextSize(20).AtDepth(3).Aligned(TextAlignment.Left).Localized("RelicEnergyMax");
+        UIBuild.Label(t, "EnergyMaxCaption").At(-123, 298).Sized(170, 32).TextSize(20).AtDepth(3).Aligned(TextAlignment.Left).Localized("RelicEnergyMax");
         panel.m_strFieldBoostEnergyMax = UIBuild.Label(t, "FieldBoostEnergyMax").At(-2, 298).Sized(70, 32).TextSize(22).Tinted(Palette.TextGold)
             .AtDepth(3).Aligned(TextAlignment.Left);
         UIBuild.Sprite(t, "RegenIcon", RelicArt.FieldRegen).Simple().At(56, 298).Sized(44, 44).AtDepth(3);
-        UIBuild.Label(t, "EnergyRegenCaption").At(154, 298).Sized(150, 32).TextSize(20).AtDepth(3).Aligned(TextAlignment.Left).Localized("RelicEnergyRegen");
+        UIBuild.Label(t, "EnergyRegenCaption").At(147, 298).Sized(136, 32).TextSize(20).AtDepth(3).Aligned(TextAlignment.Left).Localized("RelicEnergyRegen");
         panel.m_strFieldBoostEnergyRegen = UIBuild.Label(t, "FieldBoostEnergyRegen").At(250, 298).Sized(60, 32).TextSize(22).Tinted(Palette.TextGold)
             .AtDepth(3).Aligned(TextAlignment.Right);
 
