@@ -171,8 +171,8 @@ public sealed class UIPanelRelic : UIPanelBasic
         UIBuild.Sprite(t, "TotalIcon", RelicArt.TotalLevel).Simple().At(-236, 362).Sized(56, 56).AtDepth(3);
         UIBuild.Label(t, "TotalCaption").At(-108, 362).Sized(190, 40).TextSize(26).Tinted(Palette.TextGold).AtDepth(3)
             .Aligned(TextAlignment.Left).Localized("RelicTotalLv");
-        panel.m_strRelicTotalLv = UIBuild.Label(t, "TotalLv", "0").At(40, 362).Sized(90, 44).TextSize(34).AtDepth(3).Aligned(TextAlignment.Left);
-        panel.m_strFieldBoostLv = UIBuild.Label(t, "FieldBoostLv").At(130, 370).Sized(200, 34).TextSize(24).Tinted(Palette.TextGold).AtDepth(3)
+        panel.m_strRelicTotalLv = UIBuild.Label(t, "TotalLv", "0").At(34, 362).Sized(70, 44).TextSize(34).AtDepth(3).Aligned(TextAlignment.Left);
+        panel.m_strFieldBoostLv = UIBuild.Label(t, "FieldBoostLv").At(140, 370).Sized(180, 34).TextSize(24).Tinted(Palette.TextGold).AtDepth(3)
             .Aligned(TextAlignment.Right);
         panel.m_strFieldBoostNext = UIBuild.Label(t, "FieldBoostNext").At(160, 340).Sized(150, 28).TextSize(20).AtDepth(3).Aligned(TextAlignment.Right);
         UIBuild.Sprite(t, "EnergyIcon", RelicArt.FieldEnergy).Simple().At(-236, 298).Sized(44, 44).AtDepth(3);
