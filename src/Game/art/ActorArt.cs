@@ -229,7 +229,10 @@ public static partial class ActorArt
             c.Line(ex - s * 8, ey - 10, ex + s * 7, ey - 9 + tier * 0.8f, 3f, p.Dark);
         }
         c.Restore();
-        c.Text(Roman(tier + 1), new(80, 84), 13, Color.White, TextAnchor.Center);
+        // The tier on a dark pill, so it reads over any badge colour.
+        c.FillEllipse(80, 84, 13, 9.5f, Palette.TextDark);
+        c.StrokeEllipse(80, 84, 13, 9.5f, 1.5f, Palette.TextGold);
+        c.Text(Roman(tier + 1), new(80, 84), 14, Color.White, TextAnchor.Center);
     }
 
     private static string Roman(int n) => n switch { 1 => "I", 2 => "II", 3 => "III", 4 => "IV", 5 => "V", _ => "VI" };

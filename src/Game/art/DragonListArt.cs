@@ -48,10 +48,11 @@ public static class DragonListArt
         ArtLibrary.RegisterSprite(RowFrame, 128, 96, Row, new SpriteBorder(30, 30, 30, 30));
         ArtLibrary.RegisterSprite(PortraitFrame, 96, 96, Portrait, SpriteBorder.All(26));
         var border = new SpriteBorder(30, 30, 30, 30);
+        // Top colours deep enough for the white caption to read.
         RegisterButton(ButtonUpgrade, border, Hex("#B6F070"), Hex("#3E9E3A"), Hex("#1C4A18"));
         RegisterButton(ButtonMulti, border, Hex("#FFE27A"), Hex("#E0862A"), Hex("#6A2E0C"));
-        RegisterButton(ButtonEvolve, border, Hex("#E6B0FF"), Hex("#8A3CC8"), Hex("#361054"));
-        RegisterButton(ButtonEgg, border, Hex("#9CF0FF"), Hex("#2E8AD6"), Hex("#123A6A"));
+        RegisterButton(ButtonEvolve, border, Hex("#B878E6"), Hex("#7A30B8"), Hex("#361054"));
+        RegisterButton(ButtonEgg, border, Hex("#5EB8EE"), Hex("#2478C4"), Hex("#123A6A"));
         ArtLibrary.RegisterSprite(Egg, 96, 96, PaintEgg);
         ArtLibrary.RegisterSprite(EggLock, 96, 96, PaintLock);
         ArtLibrary.RegisterSprite(StoneEmpty, 64, 64, Socket);

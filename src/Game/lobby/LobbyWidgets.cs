@@ -22,8 +22,8 @@ public static class LobbyWidgets
         var t = button.Transform;
         UIBuild.Sprite(t, "Icon", icon).Simple().At(0, 2).Sized(54, 54).AtDepth(5);
         if (captionKey == null) return button;
-        UIBuild.Sprite(t, "Plate", LobbyArt.CaptionPlate).At(0, CaptionY).Sized(96, 24).AtDepth(5);
-        UIBuild.Label(t, "Label").At(0, CaptionY).Sized(88, 22).TextSize(17).AtDepth(6).Localized(captionKey);
+        UIBuild.Sprite(t, "Plate", LobbyArt.CaptionPlate).At(0, CaptionY).Sized(104, 24).AtDepth(5);
+        UIBuild.Label(t, "Label").At(0, CaptionY).Sized(98, 22).TextSize(17).AtDepth(6).Localized(captionKey);
         return button;
     }
 

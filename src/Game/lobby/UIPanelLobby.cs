@@ -432,7 +432,7 @@ public sealed class UIPanelLobby : UIPanelBasic
         ValueDepth = LobbyWidgets.ValueDepth,
     };
 
-    private const float FoodRowY = 123, FoodCell = 60, FeatureStep = 114;
+    private const float FoodRowY = 123, FoodCell = 60, FeatureStep = 118;
     private const int FoodBackWidth = 624;
 
     private static readonly string[] FeatureNames = ["Book", "Mission", "Ranking", "Roulette"];

@@ -368,7 +368,7 @@ public sealed class UIPanelRanking : UIPanelBasic
         tab.m_press = RankingArt.TabOn;
         tab.m_normal = RankingArt.TabOff;
         UIBuild.Sprite(sprite.Transform, "Icon", icon).Simple().At(-96, 2).Sized(48, 48).AtDepth(4);
-        tab.m_strTitle = UIBuild.Label(sprite.Transform, "Label").At(22, 2).Sized(180, 40).TextSize(26).AtDepth(4).Localized(captionKey);
+        tab.m_strTitle = UIBuild.Label(sprite.Transform, "Label").At(26, 2).Sized(196, 40).TextSize(26).AtDepth(4).Localized(captionKey);
         tab.m_clrPress = Palette.TextLight;
         tab.m_clrNormal = Palette.TextGold.WithAlpha(0.75f);
         return tab;

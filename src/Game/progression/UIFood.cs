@@ -145,8 +145,8 @@ public sealed class UIFood : Script
         var t = obj.Transform;
         var crop = UIBuild.Node(t, "Crop").At(0, 16).Scaled(1.8f);
         slot.m_sprSymbol = UIBuild.Sprite(crop.Transform, "Symbol", (2500 + index).ToString(CultureInfo.InvariantCulture)).Simple().Sized(48, 48).AtDepth(3);
-        UIBuild.Sprite(t, "NamePlate", FieldArt.NamePlate).At(0, -62).Sized(156, 38).AtDepth(4);
-        slot.m_strName = UIBuild.Label(t, "StrName").At(0, -61).Sized(140, 30).TextSize(22).Tinted(Palette.TextDark).AtDepth(5).Localized("FoodName" + n);
+        UIBuild.Sprite(t, "NamePlate", FieldArt.NamePlate).At(0, -62).Sized(184, 38).AtDepth(4);
+        slot.m_strName = UIBuild.Label(t, "StrName").At(0, -61).Sized(170, 30).TextSize(22).Tinted(Palette.TextDark).AtDepth(5).Localized("FoodName" + n);
         UIBuild.Sprite(t, "CostBack", FieldArt.CostPill).At(0, -100).Sized(84, 34).AtDepth(4);
         slot.m_strEnegry = UIBuild.Label(t, "StrEnergy", "#m" + UIPanelField.FoodCost(index).ToString(CultureInfo.InvariantCulture))
             .At(0, -100).Sized(72, 28).TextSize(24).AtDepth(5);

@@ -321,10 +321,10 @@ public sealed partial class UIPanelMine : UIPanelBasic
         panel.m_strEnergy = UIBuild.Label(e, "StrEnergy").At(-130, 18).Sized(260, 44).TextSize(34).AtDepth(3).Aligned(TextAlignment.Left);
         panel.m_strEnergyTime = UIBuild.Label(e, "StrEnergyTime").At(130, 18).Sized(250, 44).TextSize(30).Tinted(Palette.TextGold).AtDepth(3)
             .Aligned(TextAlignment.Right);
-        UIBuild.Sprite(e, "BarBack", MineArt.EnergyBack).At(0, -24).Sized(530, 28).AtDepth(2);
-        panel.m_progressEnergyTime = UIBuild.Sprite(e, "BarFill", MineArt.EnergyFill).At(0, -24).Sized(524, 24).AtDepth(3)
+        UIBuild.Sprite(e, "BarBack", MineArt.EnergyBack).At(0, -24).Sized(530, 30).AtDepth(2);
+        panel.m_progressEnergyTime = UIBuild.Sprite(e, "BarFill", MineArt.EnergyFill).At(0, -24).Sized(524, 26).AtDepth(3)
             .Filled(UIFillDirection.Horizontal, UIFillOrigin.Left);
-        UIBuild.Label(e, "Hint").At(0, -24).Sized(500, 24).TextSize(17).AtDepth(4).Localized("MineHurry");
+        UIBuild.Label(e, "Hint").At(0, -24).Sized(510, 26).TextSize(19).AtDepth(4).Localized("MineHurry");
 
         // The dragon card, hidden until a dragon below the board is tapped.
         panel.m_dragonInfo = BuildCard(t, panel);

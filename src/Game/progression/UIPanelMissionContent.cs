@@ -163,11 +163,11 @@ public sealed class UIPanelMissionContent : Script
         row.m_portrait = UIBuild.Sprite(t, "Portrait", MissionArt.Icon(MissionTable.FirstId)).Simple().At(-222, 0).Sized(84, 84).AtDepth(6);
         row.m_strName = UIBuild.Label(t, "Name").At(-40, 38).Sized(250, 32).TextSize(24).Tinted(Palette.TextGold).AtDepth(6).Aligned(TextAlignment.Left);
         row.m_strDesc = UIBuild.Label(t, "Desc").At(-40, 2).Sized(250, 44).TextSize(18).AtDepth(6).Aligned(TextAlignment.Left);
-        UIBuild.Sprite(t, "ProgressBack", "bar_bg").At(-92, -38).Sized(160, 26).AtDepth(6);
-        row.m_sprProgress = UIBuild.Sprite(t, "Progress", "bar_fill_green").At(-92, -38).Sized(152, 18).AtDepth(7)
+        UIBuild.Sprite(t, "ProgressBack", "bar_bg").At(-107, -38).Sized(130, 26).AtDepth(6);
+        row.m_sprProgress = UIBuild.Sprite(t, "Progress", "bar_fill_green").At(-107, -38).Sized(122, 18).AtDepth(7)
             .Filled(UIFillDirection.Horizontal, UIFillOrigin.Left, 0f);
         // Beside the bar, so the numbers read on an empty and a full bar alike.
-        row.m_strProgress = UIBuild.Label(t, "ProgressText").At(40, -38).Sized(92, 26).TextSize(19).Tinted(Palette.TextGold).AtDepth(8)
+        row.m_strProgress = UIBuild.Label(t, "ProgressText").At(35, -38).Sized(134, 26).TextSize(19).Tinted(Palette.TextGold).AtDepth(8)
             .Aligned(TextAlignment.Left);
 
         var button = UIBuild.Button(t, "BtnGetReward", "btn_green").At(190, 0).Sized(160, 96).AtDepth(6);

@@ -171,16 +171,16 @@ public sealed class UIPanelRelic : UIPanelBasic
         UIBuild.Sprite(t, "TotalIcon", RelicArt.TotalLevel).Simple().At(-236, 362).Sized(56, 56).AtDepth(3);
         UIBuild.Label(t, "TotalCaption").At(-108, 362).Sized(190, 40).TextSize(26).Tinted(Palette.TextGold).AtDepth(3)
             .Aligned(TextAlignment.Left).Localized("RelicTotalLv");
-        panel.m_strRelicTotalLv = UIBuild.Label(t, "TotalLv", "0").At(40, 362).Sized(90, 44).TextSize(34).AtDepth(3).Aligned(TextAlignment.Left);
-        panel.m_strFieldBoostLv = UIBuild.Label(t, "FieldBoostLv").At(130, 370).Sized(200, 34).TextSize(24).Tinted(Palette.TextGold).AtDepth(3)
+        panel.m_strRelicTotalLv = UIBuild.Label(t, "TotalLv", "0").At(34, 362).Sized(70, 44).TextSize(34).AtDepth(3).Aligned(TextAlignment.Left);
+        panel.m_strFieldBoostLv = UIBuild.Label(t, "FieldBoostLv").At(140, 370).Sized(180, 34).TextSize(24).Tinted(Palette.TextGold).AtDepth(3)
             .Aligned(TextAlignment.Right);
         panel.m_strFieldBoostNext = UIBuild.Label(t, "FieldBoostNext").At(160, 340).Sized(150, 28).TextSize(20).AtDepth(3).Aligned(TextAlignment.Right);
         UIBuild.Sprite(t, "EnergyIcon", RelicArt.FieldEnergy).Simple().At(-236, 298).Sized(44, 44).AtDepth(3);
-        UIBuild.Label(t, "EnergyMaxCaption").At(-118, 298).Sized(180, 32).TextSize(20).AtDepth(3).Aligned(TextAlignment.Left).Localized("RelicEnergyMax");
+        UIBuild.Label(t, "EnergyMaxCaption").At(-123, 298).Sized(170, 32).TextSize(20).AtDepth(3).Aligned(TextAlignment.Left).Localized("RelicEnergyMax");
         panel.m_strFieldBoostEnergyMax = UIBuild.Label(t, "FieldBoostEnergyMax").At(-2, 298).Sized(70, 32).TextSize(22).Tinted(Palette.TextGold)
             .AtDepth(3).Aligned(TextAlignment.Left);
         UIBuild.Sprite(t, "RegenIcon", RelicArt.FieldRegen).Simple().At(56, 298).Sized(44, 44).AtDepth(3);
-        UIBuild.Label(t, "EnergyRegenCaption").At(154, 298).Sized(150, 32).TextSize(20).AtDepth(3).Aligned(TextAlignment.Left).Localized("RelicEnergyRegen");
+        UIBuild.Label(t, "EnergyRegenCaption").At(147, 298).Sized(136, 32).TextSize(20).AtDepth(3).Aligned(TextAlignment.Left).Localized("RelicEnergyRegen");
         panel.m_strFieldBoostEnergyRegen = UIBuild.Label(t, "FieldBoostEnergyRegen").At(250, 298).Sized(60, 32).TextSize(22).Tinted(Palette.TextGold)
             .AtDepth(3).Aligned(TextAlignment.Right);
 

@@ -58,6 +58,9 @@ public static class StartupScenes
     {
         SceneParts.GameCamera(world, Color.Black);
         var (uiCam, _) = SceneParts.UserInterface(world);
+        // In the player's own language: the start-up that would load it does not run.
+        Define.read_option();
+        Define.SettingLanguage();
         DataErrorScreen.Build(uiCam.Transform).Show(files);
     }
 }

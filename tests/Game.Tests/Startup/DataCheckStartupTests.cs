@@ -101,6 +101,21 @@ public sealed class DataCheckStartupTests : IDisposable
         Assert.True(_f.World.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(6, "Das Spiel kann nicht starten", "Beenden")]
+    [InlineData(8, "Игру не удаётся запустить", "Выход")]
+    public void The_error_screen_speaks_the_saved_language(int language, string title, string quit)
+    {
+        _f.Host.Store.SetInt(Define.Key_Language, language);
+        Damage(SkillTable.Asset, "flip");
+        Assert.True(_f.StartGame(() => Screen != null));
+        _f.Host.RunFrames(5);
+
+        Assert.Equal(title, Screen!.m_strTitle!.Text);
+        Assert.Equal(quit, Screen.m_btnQuit!.GetComponentInChildren<UILabel>()!.Text);
+        Assert.Contains(SkillTable.Asset, Screen.m_strText!.Text);
+    }
+
     [Fact]
     public void Intact_data_starts_the_game_as_before()
     {
