@@ -125,7 +125,9 @@ public sealed class UIPanelBattle : UIPanelBasic
         panel.m_autoSortieProgress = UIBuild.Sprite(st, "Fill", BattleArt.SortieBarFill).At(14, 0).Sized(424, 22).AtDepth(2)
             .Filled(UIFillDirection.Horizontal, UIFillOrigin.Left);
         UIBuild.Sprite(st, "Flame", BattleArt.SortieFlame).Simple().At(-214, 4).Sized(56, 56).AtDepth(3);
-        UIBuild.Label(st, "Caption").At(14, 0).Sized(400, 26).TextSize(20).Tinted(Palette.TextDark).AtDepth(3).Localized("BattleAutoSortie");
+        // Light text over a dark shadow reads on the empty bar and on its orange fill alike.
+        UIBuild.Label(st, "CaptionShadow").At(15.5f, -1.5f).Sized(400, 26).TextSize(20).Tinted(Palette.TextDark).AtDepth(3).Localized("BattleAutoSortie");
+        UIBuild.Label(st, "Caption").At(14, 0).Sized(400, 26).TextSize(20).Tinted(Palette.TextLight).AtDepth(4).Localized("BattleAutoSortie");
         return root;
     }
 }
