@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Emberhollow.Engine;
 
 /// <summary>
@@ -74,14 +76,20 @@ internal sealed class UIDrawContext
             if (maxX < 0 || maxY < 0 || minX > Screen.Width || minY > Screen.Height) { Culled = true; return; }
             var batch = BatchFor(region);
             float du = region.U1 - region.U0, dv = region.V1 - region.V0;
-            var a = new UIVertex(p0.X, p0.Y, region.U0 + u0 * du, region.V0 + v1 * dv, color);
-            var b = new UIVertex(p1.X, p1.Y, region.U0 + u0 * du, region.V0 + v0 * dv, color);
-            var c = new UIVertex(p2.X, p2.Y, region.U0 + u1 * du, region.V0 + v0 * dv, color);
-            var d = new UIVertex(p3.X, p3.Y, region.U0 + u1 * du, region.V0 + v1 * dv, color);
             var verts = List.Vertices;
-            verts.Add(a); verts.Add(b); verts.Add(c);
-            verts.Add(a); verts.Add(c); verts.Add(d);
-            batch.Count = verts.Count - batch.Start;
+            // Six vertices written in place: the list grows once, not six times through Add.
+            int at = verts.Count;
+            if (verts.Capacity < at + 6) verts.Capacity = Math.Max(at + 6, verts.Capacity * 2);
+            CollectionsMarshal.SetCount(verts, at + 6);
+            var span = CollectionsMarshal.AsSpan(verts).Slice(at, 6);
+            float ua = region.U0 + u0 * du, ub = region.U0 + u1 * du, va = region.V0 + v1 * dv, vb = region.V0 + v0 * dv;
+            span[0] = new UIVertex(p0.X, p0.Y, ua, va, color);
+            span[1] = new UIVertex(p1.X, p1.Y, ua, vb, color);
+            span[2] = new UIVertex(p2.X, p2.Y, ub, vb, color);
+            span[3] = span[0];
+            span[4] = span[2];
+            span[5] = new UIVertex(p3.X, p3.Y, ub, va, color);
+            batch.Count = at + 6 - batch.Start;
             Added = true;
             return;
         }
