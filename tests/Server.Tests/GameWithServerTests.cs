@@ -44,7 +44,8 @@ public abstract class GameWithServerTests : IAsyncLifetime
         await _server.DisposeAsync();
     }
 
-    private static void ResetStatics()
+    /// <summary>Puts back the process-wide state a game run with a server touches.</summary>
+    internal static void ResetStatics()
     {
         Define.Rules = new DefaultFoundationRules();
         Define.RestoreStartState();

@@ -25,7 +25,7 @@ public sealed class RankingPanelTests : IAsyncLifetime
         _oldSettings = GameSettings.Current;
         _oldHttp = Services.Http;
         GameSettings.Current = new GameSettings { ValueKey = TestServer.Key, ServerUrl = _server.BaseUrl };
-        ResetStatics();
+        GameWithServerTests.ResetStatics();
         _host = new HeadlessHost();
         _http = new HttpClientTransport();
         _transport = new RecordingTransport(_http);
@@ -44,7 +44,7 @@ public sealed class RankingPanelTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        ResetStatics();
+        GameWithServerTests.ResetStatics();
         GameLobby.ResetBattleFlags();
         UIEventListener.ClickGate = null;
         UIEventListener.PressGate = null;
@@ -53,17 +53,6 @@ public sealed class RankingPanelTests : IAsyncLifetime
         _http.Dispose();
         _host.Dispose();
         await _server.DisposeAsync();
-    }
-
-    private static void ResetStatics()
-    {
-        Define.Rules = new DefaultFoundationRules();
-        Define.RestoreStartState();
-        GameFormula.ResetState();
-        GameToChange.m_to_idx = GameLogo.SceneName;
-        WWWManager.Instance = null!;
-        GameBasic.Instance = null;
-        UIEventListenerRules.Reset();
     }
 
     /// <summary>Frames with a little real time between them, so the server's replies arrive (10 s at most).</summary>

@@ -22,8 +22,6 @@ public static class JumpArt
     public const string DistancePlate = "jump_distance_plate";
     public const string HintPlate = "jump_hint_plate";
     public const string Banner = "jump_banner";
-    public const string Burst = "jump_burst";
-    public const string BurstStars = "jump_burst_stars";
 
     /// <summary>An obstacle's look and size in scene units; the name is its solid part's object.</summary>
     public readonly record struct ObstacleShape(string Name, float Width, float Height);
@@ -76,8 +74,6 @@ public static class JumpArt
         ArtLibrary.RegisterSprite(DistancePlate, 300, 120, c => PaintPlate(c, 300, 120));
         ArtLibrary.RegisterSprite(HintPlate, 520, 100, c => PaintHint(c, 520, 100));
         ArtLibrary.RegisterSprite(Banner, 520, 150, PaintBanner);
-        ArtLibrary.RegisterSprite(Burst, 256, 256, PaintBurst);
-        ArtLibrary.RegisterSprite(BurstStars, 256, 256, PaintStars);
         Action<ICanvas>[] obstacles = [PaintBoulder, PaintLogs, PaintShell, PaintSpire, PaintThorns, PaintTotem, PaintSkullRock, PaintIce];
         for (int k = 0; k < obstacles.Length; k++)
         {
@@ -471,25 +467,4 @@ public static class JumpArt
         }
     }
 
-    private static void PaintBurst(ICanvas c)
-    {
-        float r = c.Width * 0.5f;
-        for (int i = 0; i < 16; i++)
-        {
-            float a = MathF.PI * 2 * i / 16f, b = a + MathF.PI / 24f;
-            c.FillPolygon(Gold.WithAlpha(0.55f), new Vector2(r, r), new Vector2(r + MathF.Cos(a) * r, r + MathF.Sin(a) * r), new Vector2(r + MathF.Cos(b) * r, r + MathF.Sin(b) * r));
-        }
-        c.FillEllipse(r, r, r * 0.45f, r * 0.45f, Paint.Radial(new(r, r), r * 0.45f, Color.White.WithAlpha(0.9f), Gold.WithAlpha(0f)));
-    }
-
-    private static void PaintStars(ICanvas c)
-    {
-        float r = c.Width * 0.5f;
-        for (int i = 0; i < 10; i++)
-        {
-            float a = MathF.PI * 2 * i / 10f + 0.3f, d = r * (0.55f + 0.3f * (i % 3) / 2f);
-            float x = r + MathF.Cos(a) * d, y = r + MathF.Sin(a) * d;
-            c.Fill(VectorPath.Star(x, y, 5, 12 - (i % 3) * 2, 5), i % 2 == 0 ? Gold : Color.White);
-        }
-    }
 }

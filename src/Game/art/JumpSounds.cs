@@ -7,24 +7,20 @@ public static class JumpSounds
 {
     public const string Jump = "Minigame2_jump";
     public const string Success = "Minigame2_success";
-    public const string Fail = "Minigame_fail";
-    public const string Perfect = "Minigame_perfect";
+    /// <summary>The end sounds both mini-games play; the card game's set makes them.</summary>
+    public const string Fail = MinigameSounds.Fail, Perfect = MinigameSounds.Perfect;
     public const string Music = "bgm_minigame2";
 
     private static readonly SoundSet Own = new((Jump, BuildJump), (Success, BuildSuccess));
 
-    /// <summary>The end sounds both mini-games play: made here only when the other mini-game has not made them.</summary>
-    private static readonly SoundSet Shared = new((Fail, BuildFail), (Perfect, BuildPerfect));
-
     public static void Register()
     {
         Own.Register();
-        Shared.Register(keepExisting: true);
         AudioClips.Register(Music, BuildMusic);
     }
 
     /// <summary>The clips the jump scene plays.</summary>
-    public static AudioClip?[] Clips() => [.. Own.Clips(), .. Shared.Clips()];
+    public static AudioClip?[] Clips() => [.. Own.Clips(), AudioClips.Get(Fail), AudioClips.Get(Perfect)];
 
     /// <summary>A springy hop: a quick upward sweep with a soft wing flap.</summary>
     private static AudioClip BuildJump()
@@ -45,34 +41,6 @@ public static class JumpSounds
         s.Note(Waveform.Sine, 98f, 0.06f, 0.2f, 0.3f, ping); // D7
         s.Note(Waveform.Triangle, 110f, 0.06f, 0.12f, 0.05f, ping);
         return s.Build(Success);
-    }
-
-    /// <summary>A thud and a sad falling slide.</summary>
-    private static AudioClip BuildFail()
-    {
-        var s = new Synth(seed: 25);
-        s.Tone(Waveform.Sine, 150f, 55f, 0f, 0.22f, 0.6f, new Envelope(0.002f, 0.08f, 0.4f, 0.1f));
-        s.Noise(0f, 0.12f, 0.22f, new Envelope(0.001f, 0.04f, 0.3f, 0.06f), smoothing: 0.7f);
-        var slide = new Envelope(0.01f, 0.1f, 0.6f, 0.18f);
-        s.Tone(Waveform.Triangle, 523f, 392f, 0.18f, 0.22f, 0.2f, slide);
-        s.Tone(Waveform.Triangle, 392f, 262f, 0.42f, 0.4f, 0.2f, slide);
-        return s.Build(Fail);
-    }
-
-    /// <summary>A fanfare: a quick run up to a held major chord with a sparkle.</summary>
-    private static AudioClip BuildPerfect()
-    {
-        var s = new Synth(seed: 27);
-        var brass = new Envelope(0.01f, 0.08f, 0.6f, 0.15f);
-        float[] run = [72f, 76f, 79f];
-        for (int i = 0; i < run.Length; i++) s.Note(Waveform.Square, run[i], i * 0.09f, 0.1f, 0.12f, brass);
-        foreach (float n in new[] { 72f, 76f, 79f, 84f })
-        {
-            s.Note(Waveform.Square, n, 0.3f, 0.7f, 0.08f, brass);
-            s.Note(Waveform.Sine, n + 12f, 0.3f, 0.7f, 0.07f, brass);
-        }
-        s.Tone(Waveform.Noise, 8000f, 13000f, 0.3f, 0.6f, 0.03f, new Envelope(0.05f, 0.1f, 0.5f, 0.3f));
-        return s.Build(Perfect);
     }
 
     /// <summary>A bouncy eight-bar loop: an oom-pah bass, a skipping whistle tune and a light shaker.</summary>

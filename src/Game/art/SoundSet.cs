@@ -11,14 +11,10 @@ public sealed class SoundSet
 
     public IEnumerable<string> Names => _clips.Select(c => c.Name);
 
-    /// <summary>
-    /// Registers every clip; with <paramref name="keepExisting"/>, a name another class has already
-    /// registered keeps that clip.
-    /// </summary>
-    public void Register(bool keepExisting = false)
+    /// <summary>Registers every clip.</summary>
+    public void Register()
     {
-        foreach (var (name, build) in _clips)
-            if (!keepExisting || !AudioClips.Contains(name)) AudioClips.Register(name, build);
+        foreach (var (name, build) in _clips) AudioClips.Register(name, build);
     }
 
     /// <summary>The clips in order, for a scene controller's list.</summary>

@@ -28,8 +28,5 @@ public static class MinigameTemplates
             Templates.Register(GameDragonJump.ObstacleName(kind), () => GDragonJumpObstacle.Build(kind));
         }
         Templates.Register(GameDragonJump.GemTemplate, GDragonJumpItem.Build);
-        // The card game brings its own finish burst; the runner's stands in when it is not there.
-        if (!Templates.Has(GamePaths.Gen(UIPanelMinigame2.FinishEffect)))
-            Templates.Register(GamePaths.Gen(UIPanelMinigame2.FinishEffect), UIPanelMinigame2.BuildFinishEffect);
     }
 }

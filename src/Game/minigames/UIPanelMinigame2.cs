@@ -12,7 +12,7 @@ public sealed class UIPanelMinigame2 : UIPanelBasic
 {
     public const string PanelName = "UIPanelMinigame2";
     public const string ResultPopupName = UIPanelMiniResultPopup.PanelName;
-    public const string FinishEffect = "UffScreenGood2";
+    public const string FinishEffect = UIPanelMinigame1.EffectPerfect;
     public const string FinishClip = "JumpFinish", GameOverClip = "JumpGameOver";
     /// <summary>The events the end of the finish and game-over animations raise.</summary>
     public const int EventFinished = 1, EventGameOver = 2;
@@ -168,22 +168,4 @@ public sealed class UIPanelMinigame2 : UIPanelBasic
         UIBuild.Label(parent, "Word").At(0, 6).Sized(440, 96).TextSize(72).Tinted(colour).AtDepth(5).Localized(key);
     }
 
-    /// <summary>The template "Prefabs/Gen/UffScreenGood2": a burst of golden rays and stars over the screen.</summary>
-    public static SceneObject BuildFinishEffect()
-    {
-        const float life = 1.4f;
-        var root = UIBuild.Node(null, FinishEffect);
-        root.AddComponent<OnceAnimation>().m_lifetime = life;
-        var model = UIBuild.Node(root.Transform, "Model");
-        UIBuild.Sprite(model.Transform, "Rays", JumpArt.Burst).Simple().Sized(620, 620).AtDepth(3);
-        UIBuild.Sprite(model.Transform, "Stars", JumpArt.BurstStars).Simple().Sized(560, 560).AtDepth(4);
-        var player = model.AddComponent<ClipPlayer>();
-        player.Clip = new AnimationClip(FinishEffect, life, false)
-            .Scale("Rays", CurveInterpolation.Linear, (0f, new Vector3(0.2f, 0.2f, 1)), (life * 0.3f, new Vector3(1.05f, 1.05f, 1)), (life, new Vector3(1.25f, 1.25f, 1)))
-            .Rotation("Rays", CurveInterpolation.Linear, (0f, 0f), (life, 50f))
-            .Alpha("Rays", CurveInterpolation.Linear, (0f, 1f), (life * 0.6f, 0.9f), (life, 0f))
-            .Scale("Stars", CurveInterpolation.Linear, (0f, new Vector3(0.5f, 0.5f, 1)), (life, new Vector3(1.3f, 1.3f, 1)))
-            .Alpha("Stars", CurveInterpolation.Linear, (0f, 0f), (life * 0.2f, 1f), (life, 0f));
-        return root;
-    }
 }

@@ -14,7 +14,7 @@ public sealed class UIFood : Script
     public const float SecondFlightDelay = 0.3f;
     public const string ParticleEffect = "UffFoodParticle";
     public const string DoubleEffect = "UffFoodDouble";
-    public const string GoodEffect = "UffScreenGood1";
+    public const string GoodEffect = UIPanelMine.EffectScreenGood;
 
     public UISprite? m_sprSymbol;
     public UILabel? m_strName;

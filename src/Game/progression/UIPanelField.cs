@@ -18,7 +18,7 @@ public sealed class UIPanelField : UIPanelBasic
     public const float LabelInterval = 0.2f;
     /// <summary>Real seconds within which a second press on the field counts as the same one.</summary>
     public const float TapDebounce = 0.05f;
-    public const string TouchEffect = "UffTouchEnergy";
+    public const string TouchEffect = UIPanelMine.EffectTouchEnergy;
 
     public SceneObject? m_btnToLobby, m_btnLeft, m_btnRight;
     public UILabel? m_strFieldEnergy, m_strFieldTime;
