@@ -61,25 +61,32 @@ public static class Launcher
 
         var host = options.Headless ? null : new RaylibHost(new WindowOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
         DesktopNativeBridge bridge;
+        Task<EmbeddedServer>? server;
+        // The sound card opens on a worker while the window opens (the two libraries share nothing).
+        var opening = options.Headless ? null : Task.Run(() => new RaylibAudioDevice());
         try
         {
-            // The window opens while the services are wired on a worker.
+            // The window opens while the services are wired and the embedded server started on a worker.
             string cacheDir = options.DataDir != null ? Path.Combine(dataDir, "cache") : UserFolders.Cache();
-            var wiring = Task.Run(() => WireServices(dataDir, cacheDir));
+            var wiring = Task.Run(() =>
+            {
+                var wired = WireServices(dataDir, cacheDir);
+                if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
+                return (wired, StartEmbeddedServer(dataDir));
+            });
             host?.Open();
-            bridge = wiring.GetAwaiter().GetResult();
+            (bridge, server) = wiring.GetAwaiter().GetResult();
         }
         catch (SaveFileAccessException e)
         {
             Console.Error.WriteLine($"Emberhollow: the save file \"{e.FilePath}\" cannot be read: {e.Cause}; the game stops and leaves it as it is");
+            opening?.GetAwaiter().GetResult().Dispose();
             if (host != null) ShowSaveUnreadable(host, signals, e);
             return ExitCodes.SaveUnreadable;
         }
-        if (options.ServerUrl != null) GameSettings.Current.ServerUrl = options.ServerUrl;
         if (!options.Headless) Services.UrlOpener = new DesktopUrlOpener();
 
-        Task<EmbeddedServer>? server = StartEmbeddedServer(dataDir);
-        using var audio = options.Headless ? null : new RaylibAudioDevice();
+        using var audio = opening?.GetAwaiter().GetResult();
         if (audio != null) Services.Audio = audio;
 
         // The data files are read and checked on a worker while the first frames run; the start-up scene
@@ -188,6 +195,9 @@ public static class Launcher
             GameSettings.Current.ServerUrl = url;
             started.ContinueWith(t => Log.Warning($"the embedded game server did not start ({t.Exception?.GetBaseException().GetType().Name}: {t.Exception?.GetBaseException().Message}); playing offline"),
                 TaskContinuationOptions.OnlyOnFaulted);
+            // The login is the first message: its connection is opened once the server listens, meanwhile.
+            if (Services.Http is HttpClientTransport http)
+                started.ContinueWith(_ => http.OpenConnectionAsync(url), TaskContinuationOptions.OnlyOnRanToCompletion);
             return started;
         }
         catch (System.Net.Sockets.SocketException e)

@@ -200,29 +200,17 @@ public sealed class PixelCanvas : ICanvas, IDisposable
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    /// <summary>Gives fully transparent pixels the average colour of their visible neighbours.</summary>
+    /// <summary>
+    /// Gives fully transparent pixels the average colour of their visible neighbours, in place: only
+    /// transparent pixels are written (their alpha stays 0) and only visible ones are read.
+    /// </summary>
     private static void Bleed(byte[] px, int w, int h)
-    {
-        int n4 = w * h * 4;
-        var src = PaintBuffers.Bytes(n4);
-        try
-        {
-            Array.Copy(px, src, n4);
-            Bleed(px, src, w, h);
-        }
-        finally
-        {
-            PaintBuffers.Return(src);
-        }
-    }
-
-    private static void Bleed(byte[] px, byte[] src, int w, int h)
     {
         for (int y = 0; y < h; y++)
         for (int x = 0; x < w; x++)
         {
             int i = (y * w + x) * 4;
-            if (src[i + 3] != 0) continue;
+            if (px[i + 3] != 0) continue;
             int r = 0, g = 0, b = 0, n = 0;
             for (int dy = -1; dy <= 1; dy++)
             for (int dx = -1; dx <= 1; dx++)
@@ -230,8 +218,8 @@ public sealed class PixelCanvas : ICanvas, IDisposable
                 int nx = x + dx, ny = y + dy;
                 if (nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
                 int j = (ny * w + nx) * 4;
-                if (src[j + 3] == 0) continue;
-                r += src[j]; g += src[j + 1]; b += src[j + 2]; n++;
+                if (px[j + 3] == 0) continue;
+                r += px[j]; g += px[j + 1]; b += px[j + 2]; n++;
             }
             if (n == 0) continue;
             px[i] = (byte)(r / n);

@@ -83,6 +83,24 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
         }
     }
 
+    /// <summary>
+    /// Opens a connection to the server of <paramref name="url"/> ahead of the first request, which then finds
+    /// it open and both sides' code run once: an empty post to the address, its answer not read. Never throws.
+    /// </summary>
+    public async Task OpenConnectionAsync(string url)
+    {
+        try
+        {
+            using var content = new ByteArrayContent([]);
+            using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseContentRead).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or InvalidOperationException or UriFormatException)
+        {
+            // Nothing is lost: the first request opens its own connection.
+        }
+    }
+
     public void Poll()
     {
         while (_finished.TryDequeue(out var f)) f.Handle.Complete(f.Status, f.Data, f.Error);

@@ -160,4 +160,28 @@ public sealed class ArtTests
         Assert.Equal(0, rgba[i + 3]);
         Assert.Equal(255, rgba[i]);
     }
+
+    [Fact]
+    public void Bleeding_averages_only_the_visible_neighbours_and_reaches_one_pixel_out()
+    {
+        // A transparent column between red and blue takes their mean; one two pixels from any colour keeps none.
+        var between = new PixelCanvas(10, 10);
+        between.FillRect(0, 0, 5, 10, Color.Red);
+        between.FillRect(6, 0, 4, 10, Color.Blue);
+        var rgba = between.ToRgba();
+        for (int y = 0; y < 10; y++)
+        {
+            int i = (y * 10 + 5) * 4;
+            Assert.Equal(new byte[] { 127, 0, 127, 0 }, rgba[i..(i + 4)]);
+        }
+
+        var alone = new PixelCanvas(10, 10);
+        alone.FillRect(0, 0, 5, 10, Color.Red);
+        rgba = alone.ToRgba();
+        for (int y = 0; y < 10; y++)
+        {
+            int i = (y * 10 + 6) * 4;
+            Assert.Equal(new byte[] { 0, 0, 0, 0 }, rgba[i..(i + 4)]);
+        }
+    }
 }
