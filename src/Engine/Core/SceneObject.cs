@@ -36,6 +36,8 @@ public sealed class SceneObject
     internal long Serial { get; set; }
 
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>The components as the list itself, for per-frame walks without interface calls.</summary>
+    internal List<Component> ComponentList => _components;
 
     /// <summary>True when the object exists and was not destroyed.</summary>
     public static bool IsAlive(SceneObject? obj) => obj != null && !obj.IsDestroyed;

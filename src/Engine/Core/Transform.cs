@@ -42,6 +42,8 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
+    /// <summary>The children as the list itself, for per-frame walks without interface calls.</summary>
+    internal List<Transform> ChildList => _children;
 
     public Vector3 LocalPosition
     {
@@ -187,6 +189,13 @@ public sealed class Transform
     {
         Refresh();
         return new Vector3(_a * v.X + _b * v.Y, _c * v.X + _d * v.Y, v.Z * _lossyScale.Z);
+    }
+
+    /// <summary>The world affine, brought up to date: x' = a x + b y + tx, y' = c x + d y + ty.</summary>
+    internal void WorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty)
+    {
+        Refresh();
+        a = _a; b = _b; c = _c; d = _d; tx = _tx; ty = _ty;
     }
 
     private void MarkDirty()

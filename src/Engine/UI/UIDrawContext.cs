@@ -28,26 +28,59 @@ internal sealed class UIDrawContext
     public bool Added;
     public bool Culled;
 
+    // The root's side of the mapping, taken once per root: its world affine, its determinant, the
+    // screen centre and the pixel scale (the same arithmetic as UIRoot.WorldToScreen).
+    private UIRoot? _root;
+    private float _ra, _rb, _rc, _rd, _rtx, _rty, _rdet, _cx, _cy, _scale, _height;
+    private bool _rootFlat;
+
+    /// <summary>Drops the root's mapping taken last (a new frame takes it again).</summary>
+    public void ForgetRoot() => _root = null;
+
+    /// <summary>Takes the root's mapping for the widgets that follow.</summary>
+    public void BeginRoot(UIRoot root)
+    {
+        _root = root;
+        root.Transform.WorldAffine(out _ra, out _rb, out _rc, out _rd, out _rtx, out _rty);
+        _rdet = _ra * _rd - _rb * _rc;
+        _rootFlat = MathF.Abs(_rdet) < 1e-20f;
+        var c = UIRoot.ScreenCentre;
+        _cx = c.X;
+        _cy = c.Y;
+        _scale = root.PixelScale;
+        _height = Screen.Height;
+    }
+
     public void Begin(UIWidget w, UIRoot root, float alpha)
     {
-        var t = w.Transform;
-        var o = Map(root, t.TransformPoint(Vector3.Zero));
-        var x = Map(root, t.TransformPoint(new Vector3(1, 0)));
-        var y = Map(root, t.TransformPoint(new Vector3(0, 1)));
+        if (!ReferenceEquals(root, _root)) BeginRoot(root);
+        // The widget's origin and unit axes through its transform and the root, as TransformPoint and
+        // WorldToScreen work them out.
+        w.Transform.WorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
+        var o = Map(a * 0f + b * 0f + tx, c * 0f + d * 0f + ty);
+        var x = Map(a * 1f + b * 0f + tx, c * 1f + d * 0f + ty);
+        var y = Map(a * 0f + b * 1f + tx, c * 0f + d * 1f + ty);
         _a = x.X - o.X; _b = x.Y - o.Y;
         _c = y.X - o.X; _d = y.Y - o.Y;
         _e = o.X; _f = o.Y;
         ScreenScale = MathF.Sqrt(MathF.Abs(_a * _d - _b * _c));
-        var c = w.Color;
-        Tint = new Color(c.R, c.G, c.B, alpha);
+        var col = w.Color;
+        Tint = new Color(col.R, col.G, col.B, alpha);
         Added = false;
         Culled = false;
     }
 
-    private static Vector2 Map(UIRoot root, Vector3 world)
+    /// <summary>A world point to the screen (y down) through the root taken last.</summary>
+    private Vector2 Map(float wx, float wy)
     {
-        var s = root.WorldToScreen(world);
-        return new Vector2(s.X, Screen.Height - s.Y);
+        float lx = 0f, ly = 0f;
+        if (!_rootFlat)
+        {
+            float x = wx - _rtx, y = wy - _rty;
+            lx = (_rd * x - _rb * y) / _rdet;
+            ly = (-_rc * x + _ra * y) / _rdet;
+        }
+        return new Vector2(_cx + lx * _scale, _height - (_cy + ly * _scale));
     }
 
     public Vector2 ToScreen(float x, float y) => new(_a * x + _c * y + _e, _b * x + _d * y + _f);

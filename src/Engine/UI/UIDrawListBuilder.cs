@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Emberhollow.Engine;
 
 /// <summary>
@@ -10,11 +12,10 @@ public sealed class UIDrawListBuilder
     private readonly List<UIRoot> _roots = new();
     private readonly List<(UIPanel Panel, UIRoot Root, int Bucket)> _panels = new();
     // The widgets of each panel, one list per panel of the frame, kept from frame to frame.
-    private readonly List<List<(UIWidget W, int Order, float Alpha)>> _buckets = new();
+    private readonly List<List<(UIWidget W, float Alpha)>> _buckets = new();
     private readonly HashSet<UIPanel> _seen = new();
     private readonly Comparison<(UIPanel Panel, UIRoot Root, int Bucket)> _panelOrder = (x, y) => UIPanel.Compare(x.Panel, y.Panel);
     private long[] _sortKeys = new long[256];
-    private (UIWidget W, int Order, float Alpha)[] _sorted = new (UIWidget, int, float)[256];
 
     public UIDrawList Build(World world, IUITextureSource source, UIDrawList? into = null)
     {
@@ -22,42 +23,37 @@ public sealed class UIDrawListBuilder
         list.Clear();
         _ctx.List = list;
         _ctx.Source = source;
+        _ctx.ForgetRoot();
         _panels.Clear();
         _seen.Clear();
         // One walk of each root's active tree finds its panels and the widgets of each (down to the
         // next panel, in hierarchy order); a panel under two roots belongs to the first.
         UIRoot.CollectLive(world, _roots);
-        foreach (var root in _roots) Collect(root.SceneObject, root, 0, 0, AlphaAbove(root.Transform.Parent));
+        foreach (var root in _roots)
+            if (root.SceneObject.ActiveInHierarchy) Collect(root.SceneObject, root, 0, 0, AlphaAbove(root.Transform.Parent));
         _panels.Sort(_panelOrder);
 
         foreach (var (panel, root, bucket) in _panels)
         {
             if (!SetClip(panel, root)) continue;
             var widgets = _buckets[bucket];
-            // By depth, then hierarchy order: one whole-number key each (all different), sorted without a comparer.
+            // By depth, then hierarchy order: one whole-number key each (all different, the low half
+            // the widget's place in its list), sorted without a comparer.
             int n = widgets.Count;
-            if (_sortKeys.Length < n)
-            {
-                _sortKeys = new long[Math.Max(n, _sortKeys.Length * 2)];
-                _sorted = new (UIWidget, int, float)[_sortKeys.Length];
-            }
+            if (_sortKeys.Length < n) _sortKeys = new long[Math.Max(n, _sortKeys.Length * 2)];
+            var items = CollectionsMarshal.AsSpan(widgets);
+            var keys = _sortKeys.AsSpan(0, n);
+            for (int i = 0; i < n; i++) keys[i] = ((long)items[i].W.Depth << 32) | (uint)i;
+            keys.Sort();
             for (int i = 0; i < n; i++)
             {
-                var item = widgets[i];
-                _sortKeys[i] = ((long)item.W.Depth << 32) | (uint)item.Order;
-                _sorted[i] = item;
-            }
-            Array.Sort(_sortKeys, _sorted, 0, n);
-            for (int i = 0; i < n; i++)
-            {
-                var (w, _, alpha) = _sorted[i];
+                var (w, alpha) = items[(int)(uint)keys[i]];
                 if (alpha <= 0.001f) continue;
                 _ctx.Begin(w, root, alpha);
                 w.Fill(_ctx);
                 if (_ctx.Added) list.WidgetsDrawn++;
                 else if (_ctx.Culled) list.WidgetsCulled++;
             }
-            Array.Clear(_sorted, 0, n);
         }
         return list;
     }
@@ -70,17 +66,21 @@ public sealed class UIDrawListBuilder
     /// </summary>
     private void Collect(SceneObject o, UIRoot root, int first, int count, float above)
     {
-        if (!o.ActiveInHierarchy) return;
-        // Indexed loops: the lists are exposed as interfaces, whose enumerators would be boxed.
-        var components = o.Components;
+        // The lists themselves: no interface calls or enumerators in the walk, which nothing changes.
+        var components = CollectionsMarshal.AsSpan(o.ComponentList);
         bool hasPanel = false;
         int added = _panels.Count;
         UIPanel? ownPanel = null;
         UIWidget? ownWidget = null;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < components.Length; i++)
         {
-            if (ownWidget == null && components[i] is UIWidget { IsDestroyed: false } ow) ownWidget = ow;
-            if (components[i] is not UIPanel { IsDestroyed: false } p) continue;
+            var c = components[i];
+            if (c is UIWidget ow)
+            {
+                if (ownWidget == null && !ow.IsDestroyed) ownWidget = ow;
+                continue;
+            }
+            if (c is not UIPanel { IsDestroyed: false } p) continue;
             ownPanel ??= p;
             hasPanel = true;
             if (!_seen.Add(p)) continue;
@@ -96,22 +96,27 @@ public sealed class UIDrawListBuilder
             // Panels already met under an earlier root: their widgets are taken.
             if (count == 0) return;
         }
-        if (count > 0)
+        // Only an object with a live widget has one to add.
+        if (count > 0 && ownWidget != null)
         {
-            for (int i = 0; i < components.Count; i++)
+            for (int i = 0; i < components.Length; i++)
             {
                 if (components[i] is not UIWidget { Enabled: true, IsDestroyed: false } w) continue;
                 float alpha = w.Color.A * above;
                 for (int k = first; k < first + count; k++)
                 {
                     var widgets = _buckets[_panels[k].Bucket];
-                    widgets.Add((w, widgets.Count, alpha));
+                    widgets.Add((w, alpha));
                 }
             }
         }
         float below = Below(ownPanel, ownWidget, above);
-        var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, root, first, count, below);
+        var children = CollectionsMarshal.AsSpan(o.Transform.ChildList);
+        for (int i = 0; i < children.Length; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveInHierarchy) Collect(child, root, first, count, below);
+        }
     }
 
     /// <summary>What an object passes down to the alphas below it: its panel's alpha, else its widget's times what lies above.</summary>
