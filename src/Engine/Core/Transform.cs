@@ -48,20 +48,35 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localPosition, value)) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localScale, value)) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Euler angles in degrees; only Z turns the object.</summary>
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localEuler, value)) return;
+            _localEuler = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 Position
@@ -125,6 +140,12 @@ public sealed class Transform
         else MarkDirty();
         SceneObject.RefreshActiveInHierarchy();
     }
+
+    /// <summary>The same value to the bit: setting it again changes nothing, so nothing below needs working out again.</summary>
+    private static bool SameBits(Vector3 a, Vector3 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+           && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+           && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
