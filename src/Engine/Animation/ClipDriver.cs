@@ -28,6 +28,7 @@ public abstract class ClipDriver : Component, ISlotted
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (value) Wake();
             if (Owner != null && !IsDestroyed) OnActivation(value && SceneObject.ActiveInHierarchy);
         }
     }
@@ -46,7 +47,14 @@ public abstract class ClipDriver : Component, ISlotted
 
     protected internal override void OnActiveChanged(bool active)
     {
+        if (active) Wake();
         if (_enabled) OnActivation(active);
+    }
+
+    /// <summary>Tells the animation system to look at this driver again.</summary>
+    private void Wake()
+    {
+        if (Owner is { } o && !IsDestroyed) o.World.GetSystem<AnimationSystem>().Wake(this);
     }
 
     protected internal override void OnCloned(CloneMap map)
