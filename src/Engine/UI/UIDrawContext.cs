@@ -134,6 +134,62 @@ internal sealed class UIDrawContext
         Emit(region, color);
     }
 
+    /// <summary>
+    /// The cells of a grid of local lines (four each way; v0 at the top edge), row by row from the bottom,
+    /// each drawn as <see cref="Quad"/> draws it; the middle cell only when asked. Without a clip region
+    /// the sixteen corners are mapped once and the cells written straight to the list.
+    /// </summary>
+    public void Grid(ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, ReadOnlySpan<float> us, ReadOnlySpan<float> vs, bool middle, in UITextureRegion region, Color color)
+    {
+        if (HasClip || color.A <= 0.001f)
+        {
+            for (int iy = 0; iy < 3; iy++)
+            for (int ix = 0; ix < 3; ix++)
+            {
+                if (!middle && ix == 1 && iy == 1) continue;
+                Quad(xs[ix], ys[iy], xs[ix + 1], ys[iy + 1], us[ix], vs[iy + 1], us[ix + 1], vs[iy], region, color);
+            }
+            return;
+        }
+        Span<Vector2> p = stackalloc Vector2[16];
+        for (int iy = 0; iy < 4; iy++)
+        for (int ix = 0; ix < 4; ix++)
+            p[iy * 4 + ix] = ToScreen(xs[ix], ys[iy]);
+        float du = region.U1 - region.U0, dv = region.V1 - region.V0;
+        var verts = List.Vertices;
+        int at = verts.Count;
+        // Room for all nine cells at once; each cell then only moves the count.
+        if (verts.Capacity < at + 54) verts.Capacity = Math.Max(at + 54, verts.Capacity * 2);
+        UIDrawBatch? batch = null;
+        for (int iy = 0; iy < 3; iy++)
+        for (int ix = 0; ix < 3; ix++)
+        {
+            if (!middle && ix == 1 && iy == 1) continue;
+            if (xs[ix + 1] <= xs[ix] || ys[iy + 1] <= ys[iy]) continue;
+            var p0 = p[iy * 4 + ix];
+            var p1 = p[iy * 4 + 4 + ix];
+            var p2 = p[iy * 4 + 5 + ix];
+            var p3 = p[iy * 4 + ix + 1];
+            float minX = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), maxX = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
+            float minY = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)), maxY = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
+            if (maxX < 0 || maxY < 0 || minX > Screen.Width || minY > Screen.Height) { Culled = true; continue; }
+            batch ??= BatchFor(region);
+            float ua = region.U0 + us[ix] * du, ub = region.U0 + us[ix + 1] * du;
+            float va = region.V0 + vs[iy] * dv, vb = region.V0 + vs[iy + 1] * dv;
+            CollectionsMarshal.SetCount(verts, at + 6);
+            var span = CollectionsMarshal.AsSpan(verts).Slice(at, 6);
+            span[0] = new UIVertex(p0.X, p0.Y, ua, va, color);
+            span[1] = new UIVertex(p1.X, p1.Y, ua, vb, color);
+            span[2] = new UIVertex(p2.X, p2.Y, ub, vb, color);
+            span[3] = span[0];
+            span[4] = span[2];
+            span[5] = new UIVertex(p3.X, p3.Y, ub, va, color);
+            at += 6;
+            batch.Count = at - batch.Start;
+            Added = true;
+        }
+    }
+
     /// <summary>A convex polygon of the widget's space; picture coordinates follow from the rectangle it lies in.</summary>
     public void Polygon(ReadOnlySpan<Vector2> local, Rect picture, in UITextureRegion region, Color color)
     {
