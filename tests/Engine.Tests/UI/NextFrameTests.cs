@@ -121,4 +121,24 @@ public sealed class NextFrameTests : IDisposable
         Assert.NotEqual(before, after);
         Assert.Equal(Vertices(expected), after);
     }
+
+    [Theory]
+    [InlineData("design width")]
+    [InlineData("design height")]
+    public void A_root_fitted_anew_shows_in_the_next_frame(string what)
+    {
+        var builder = new UIDrawListBuilder();
+        var source = new UnitTextureSource();
+        var list = new UIDrawList();
+        var sprite = Sprite(UISpriteType.Sliced, what);
+        sprite.Type = UISpriteType.Sliced;
+        var before = Vertices(builder.Build(_host.World, source, list));
+        var root = _root.SceneObject.GetComponent<UIRoot>()!;
+        if (what == "design width") root.DesignWidth = 900;
+        else root.DesignHeight = 1500;
+        var after = Vertices(builder.Build(_host.World, source, list));
+        var expected = Vertices(new UIDrawListBuilder().Build(_host.World, source));
+        Assert.NotEqual(before, after);
+        Assert.Equal(expected, after);
+    }
 }
