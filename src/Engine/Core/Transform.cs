@@ -20,6 +20,12 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
+    // Kept beside the hierarchy for the UI's draw walk, which then passes over inactive objects and
+    // objects without widgets or panels without touching them: the object's ActiveInHierarchy, and how
+    // many widgets and panels it was given (destroyed ones included until removed).
+    internal bool ActiveInHierarchy;
+    internal int UIParts;
+
     public SceneObject SceneObject { get; }
     public string Name { get => SceneObject.Name; set => SceneObject.Name = value; }
 
