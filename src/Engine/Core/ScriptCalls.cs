@@ -13,8 +13,8 @@ internal static class ScriptCalls
     public const byte Update = 2;
     public const byte LateUpdate = 4;
     public const byte OnGUI = 8;
-    /// <summary>Cleared when a pass finds the script not taking part; set again when it is activated.</summary>
-    public const byte Awake = 16;
+    /// <summary>May take part: cleared when a pass finds the script out (inactive, disabled), set again when it is activated.</summary>
+    public const byte Live = 16;
     public const byte StartPending = 32;
 
     private static readonly ConcurrentDictionary<Type, byte> ByType = new();

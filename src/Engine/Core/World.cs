@@ -183,7 +183,7 @@ public sealed class World
         s.Order = _scripts.Count;
         _scripts.Add(s);
         if (_scriptBits.Length < _scripts.Count) Array.Resize(ref _scriptBits, _scriptBits.Length * 2);
-        _scriptBits[s.Order] = (byte)(ScriptCalls.Of(s.GetType()) | ScriptCalls.Awake | ScriptCalls.StartPending);
+        _scriptBits[s.Order] = (byte)(ScriptCalls.Of(s.GetType()) | ScriptCalls.Live | ScriptCalls.StartPending);
         if (IsConstructing) _constructed.Add(s);
         else Activate(s);
     }
@@ -237,7 +237,7 @@ public sealed class World
     private void Wake(Script s)
     {
         int i = s.Order;
-        if ((uint)i < (uint)_scripts.Count && ReferenceEquals(_scripts[i], s)) _scriptBits[i] |= ScriptCalls.Awake;
+        if ((uint)i < (uint)_scripts.Count && ReferenceEquals(_scripts[i], s)) _scriptBits[i] |= ScriptCalls.Live;
     }
 
     internal void RefreshScript(Script s)
@@ -336,7 +336,7 @@ public sealed class World
         int count = _scripts.Count;
         for (int i = 0; i < count; i++)
         {
-            const byte due = ScriptCalls.Awake | ScriptCalls.StartPending;
+            const byte due = ScriptCalls.Live | ScriptCalls.StartPending;
             if ((_scriptBits[i] & due) != due) continue;
             var s = _scripts[i];
             if (s.Started) { _scriptBits[i] &= unchecked((byte)~ScriptCalls.StartPending); continue; }
@@ -354,7 +354,7 @@ public sealed class World
     private void ForEachScript(Action<Script> call, string what, byte method)
     {
         int count = _scripts.Count;
-        byte due = (byte)(ScriptCalls.Awake | method);
+        byte due = (byte)(ScriptCalls.Live | method);
         for (int i = 0; i < count; i++)
         {
             if ((_scriptBits[i] & due) != due) continue;
@@ -362,10 +362,10 @@ public sealed class World
             var o = s.Owner;
             if (!s.EnabledCalled || s.IsDestroyed || o == null || o.IsDestroyed || !o.ActiveInHierarchy)
             {
-                _scriptBits[i] &= unchecked((byte)~ScriptCalls.Awake);
+                _scriptBits[i] &= unchecked((byte)~ScriptCalls.Live);
                 continue;
             }
-            // Not started yet: it takes part from its Start on, so it stays awake.
+            // Not started yet: it takes part from its Start on, so it stays live.
             if (!s.Started) continue;
             try
             {
