@@ -17,6 +17,8 @@ public sealed class AnimationSystem : IFrameSystem
 
     internal void Add(ClipDriver d) => _drivers.Add(d);
     internal void Remove(ClipDriver d) => _drivers.Remove(d);
+    /// <summary>A driver that may run again (enabled, or its object activated) is looked at in the next walks.</summary>
+    internal void Wake(ClipDriver d) => _drivers.Wake(d);
 
     internal void Start(Tween t)
     {
@@ -44,8 +46,15 @@ public sealed class AnimationSystem : IFrameSystem
         int count = _drivers.Count;
         for (int i = 0; i < count; i++)
         {
+            // Drivers found idle sleep until woken: the walk passes over them without touching them.
+            if (!_drivers.IsAwake(i)) continue;
             var d = _drivers[i];
-            if (d == null || !d.Runs) continue;
+            if (d == null) continue;
+            if (!d.Runs)
+            {
+                _drivers.Sleep(i);
+                continue;
+            }
             try
             {
                 d.Advance(d.UseUnscaledTime ? udt : dt);

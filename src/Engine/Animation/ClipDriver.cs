@@ -9,6 +9,8 @@ public abstract class ClipDriver : Component, ISlotted
 {
     private bool _enabled = true;
     private Dictionary<AnimationClip, ClipBinding>? _bindings;
+    // The binding used last, checked before the dictionary: a driver mostly samples one clip frame after frame.
+    private ClipBinding? _lastBinding;
     private readonly List<ClipEvent> _eventBuffer = new();
     int ISlotted.Slot { get; set; } = -1;
     /// <summary>Bumped whenever playback is restarted from outside, so a run of events stops when a handler replays.</summary>
@@ -26,6 +28,7 @@ public abstract class ClipDriver : Component, ISlotted
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (value) Wake();
             if (Owner != null && !IsDestroyed) OnActivation(value && SceneObject.ActiveInHierarchy);
         }
     }
@@ -36,6 +39,7 @@ public abstract class ClipDriver : Component, ISlotted
     {
         PlayStamp = 0;
         _bindings = null;
+        _lastBinding = null;
         World.GetSystem<AnimationSystem>().Add(this);
     }
 
@@ -43,13 +47,21 @@ public abstract class ClipDriver : Component, ISlotted
 
     protected internal override void OnActiveChanged(bool active)
     {
+        if (active) Wake();
         if (_enabled) OnActivation(active);
+    }
+
+    /// <summary>Tells the animation system to look at this driver again.</summary>
+    private void Wake()
+    {
+        if (Owner is { } o && !IsDestroyed) o.World.GetSystem<AnimationSystem>().Wake(this);
     }
 
     protected internal override void OnCloned(CloneMap map)
     {
         base.OnCloned(map);
         _bindings = null;
+        _lastBinding = null;
     }
 
     /// <summary>The object became active and enabled (true) or stopped being so (false).</summary>
@@ -59,7 +71,11 @@ public abstract class ClipDriver : Component, ISlotted
     internal abstract void Advance(float deltaTime);
 
     /// <summary>Forgets the curve bindings, so paths are looked up again (after children were added or renamed).</summary>
-    public void Rebind() => _bindings = null;
+    public void Rebind()
+    {
+        _bindings = null;
+        _lastBinding = null;
+    }
 
     private protected float EffectiveSpeed(float factor)
     {
@@ -153,10 +169,11 @@ public abstract class ClipDriver : Component, ISlotted
 
     private ClipBinding Bind(AnimationClip clip)
     {
+        if (_lastBinding is { } last && ReferenceEquals(last.Clip, clip) && last.Version == clip.Version) return last;
         _bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
-        if (_bindings.TryGetValue(clip, out var b) && b.Version == clip.Version) return b;
+        if (_bindings.TryGetValue(clip, out var b) && b.Version == clip.Version) return _lastBinding = b;
         var curves = clip.Curves;
-        b = new ClipBinding(clip.Version, new Transform?[curves.Count], new object?[curves.Count]);
+        b = new ClipBinding(clip, clip.Version, new Transform?[curves.Count], new object?[curves.Count]);
         for (int i = 0; i < curves.Count; i++)
         {
             var c = curves[i];
@@ -176,8 +193,8 @@ public abstract class ClipDriver : Component, ISlotted
             }
         }
         _bindings[clip] = b;
-        return b;
+        return _lastBinding = b;
     }
 
-    private sealed record ClipBinding(int Version, Transform?[] Transforms, object?[] Targets);
+    private sealed record ClipBinding(AnimationClip Clip, int Version, Transform?[] Transforms, object?[] Targets);
 }

@@ -8,6 +8,7 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private string _name;
+    private bool _activeInHierarchy;
 
     /// <summary>Creates an object at the root of the current world.</summary>
     public SceneObject(string name = "SceneObject") : this(World.Current, name) { }
@@ -27,7 +28,15 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy { get; private set; }
+    public bool ActiveInHierarchy
+    {
+        get => _activeInHierarchy;
+        private set
+        {
+            _activeInHierarchy = value;
+            Transform.ActiveInHierarchy = value;
+        }
+    }
     public bool IsDestroyed { get; internal set; }
     internal bool PendingDestroy { get; set; }
     /// <summary>Kept across scene loads (set on the root object).</summary>
@@ -36,6 +45,8 @@ public sealed class SceneObject
     internal long Serial { get; set; }
 
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>The components as the list itself, for per-frame walks without interface calls.</summary>
+    internal List<Component> ComponentList => _components;
 
     /// <summary>True when the object exists and was not destroyed.</summary>
     public static bool IsAlive(SceneObject? obj) => obj != null && !obj.IsDestroyed;
@@ -65,12 +76,16 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"\"{Name}\" was destroyed");
         component.Attach(this);
         _components.Add(component);
+        if (component is UIWidget or UIPanel) Transform.UIParts++;
         component.OnAttached();
         if (component is Script s) World.AddScript(s);
         return component;
     }
 
-    internal void RemoveComponentInternal(Component component) => _components.Remove(component);
+    internal void RemoveComponentInternal(Component component)
+    {
+        if (_components.Remove(component) && component is UIWidget or UIPanel) Transform.UIParts--;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -20,6 +20,12 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
+    // Kept beside the hierarchy for the UI's draw walk, which then passes over inactive objects and
+    // objects without widgets or panels without touching them: the object's ActiveInHierarchy, and how
+    // many widgets and panels it was given (destroyed ones included until removed).
+    internal bool ActiveInHierarchy;
+    internal int UIParts;
+
     public SceneObject SceneObject { get; }
     public string Name { get => SceneObject.Name; set => SceneObject.Name = value; }
 
@@ -42,24 +48,41 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
+    /// <summary>The children as the list itself, for per-frame walks without interface calls.</summary>
+    internal List<Transform> ChildList => _children;
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localPosition, value)) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localScale, value)) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Euler angles in degrees; only Z turns the object.</summary>
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(_localEuler, value)) return;
+            _localEuler = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 Position
@@ -124,6 +147,12 @@ public sealed class Transform
         SceneObject.RefreshActiveInHierarchy();
     }
 
+    /// <summary>The same value to the bit: setting it again changes nothing, so nothing below needs working out again.</summary>
+    private static bool SameBits(Vector3 a, Vector3 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+           && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+           && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? SceneObject.World.RootIndexOf(SceneObject);
@@ -187,6 +216,13 @@ public sealed class Transform
     {
         Refresh();
         return new Vector3(_a * v.X + _b * v.Y, _c * v.X + _d * v.Y, v.Z * _lossyScale.Z);
+    }
+
+    /// <summary>The world affine, brought up to date: x' = a x + b y + tx, y' = c x + d y + ty.</summary>
+    internal void WorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty)
+    {
+        Refresh();
+        a = _a; b = _b; c = _c; d = _d; tx = _tx; ty = _ty;
     }
 
     private void MarkDirty()

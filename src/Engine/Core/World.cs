@@ -12,6 +12,8 @@ public sealed class World
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<Script> _scripts = new();
+    // Beside each script (by its Order): what the frame's passes need to know without touching it.
+    private byte[] _scriptBits = new byte[64];
     private readonly List<Script> _constructed = new();
     private readonly List<object> _destroyQueue = new();
     private readonly List<IFrameSystem> _frameSystems = new();
@@ -180,6 +182,8 @@ public sealed class World
     {
         s.Order = _scripts.Count;
         _scripts.Add(s);
+        if (_scriptBits.Length < _scripts.Count) Array.Resize(ref _scriptBits, _scriptBits.Length * 2);
+        _scriptBits[s.Order] = (byte)(ScriptCalls.Of(s.GetType()) | ScriptCalls.Live | ScriptCalls.StartPending);
         if (IsConstructing) _constructed.Add(s);
         else Activate(s);
     }
@@ -187,6 +191,7 @@ public sealed class World
     private void Activate(Script s)
     {
         if (s.IsDestroyed || s.Owner is not { ActiveInHierarchy: true, IsDestroyed: false }) return;
+        Wake(s);
         if (!s.Awoken)
         {
             s.Awoken = true;
@@ -226,6 +231,13 @@ public sealed class World
             else Deactivate(s);
         }
         if (!active) Routines.StopAllOf(obj);
+    }
+
+    /// <summary>The frame's passes look at the script again (it was activated or started).</summary>
+    private void Wake(Script s)
+    {
+        int i = s.Order;
+        if ((uint)i < (uint)_scripts.Count && ReferenceEquals(_scripts[i], s)) _scriptBits[i] |= ScriptCalls.Live;
     }
 
     internal void RefreshScript(Script s)
@@ -293,7 +305,7 @@ public sealed class World
             _fixedAccumulator -= Time.FixedDeltaTime;
             Time.InFixedStep = true;
             Time.DeltaTime = Time.FixedDeltaTime;
-            ForEachScript(static s => s.FixedUpdate(), "FixedUpdate");
+            ForEachScript(static s => s.FixedUpdate(), "FixedUpdate", ScriptCalls.FixedUpdate);
             // Systems are only ever appended: the first n are the ones present now.
             for (int i = 0, n = _fixedSystems.Count; i < n; i++) _fixedSystems[i].OnFixedStep(this, Time.FixedDeltaTime);
             Routines.ResumeFixed();
@@ -302,14 +314,14 @@ public sealed class World
         }
         if (guard >= 50) _fixedAccumulator = 0f;
 
-        ForEachScript(static s => s.Update(), "Update");
+        ForEachScript(static s => s.Update(), "Update", ScriptCalls.Update);
         Timers.Tick(Time.DeltaTime);
         Routines.ResumeFrame();
         for (int i = 0, n = _frameSystems.Count; i < n; i++) _frameSystems[i].OnFrame(this);
-        ForEachScript(static s => s.LateUpdate(), "LateUpdate");
+        ForEachScript(static s => s.LateUpdate(), "LateUpdate", ScriptCalls.LateUpdate);
 
         Gui.BeginPass();
-        ForEachScript(static s => s.OnGUI(), "OnGUI");
+        ForEachScript(static s => s.OnGUI(), "OnGUI", ScriptCalls.OnGUI);
         Gui.EndPass();
 
         Routines.ResumeEndOfFrame();
@@ -324,22 +336,37 @@ public sealed class World
         int count = _scripts.Count;
         for (int i = 0; i < count; i++)
         {
+            const byte due = ScriptCalls.Live | ScriptCalls.StartPending;
+            if ((_scriptBits[i] & due) != due) continue;
             var s = _scripts[i];
-            if (s.Started || !s.IsActiveAndEnabled || !s.EnabledCalled) continue;
+            if (s.Started) { _scriptBits[i] &= unchecked((byte)~ScriptCalls.StartPending); continue; }
+            if (!s.IsActiveAndEnabled || !s.EnabledCalled) continue;
             s.Started = true;
+            _scriptBits[i] &= unchecked((byte)~ScriptCalls.StartPending);
             Call(s, "Start", static x => x.Start());
         }
     }
 
-    private void ForEachScript(Action<Script> call, string what)
+    /// <summary>
+    /// Calls one of the per-frame methods on the scripts that take part (started, enabled, on an active
+    /// object) and override it. A script found not taking part sleeps until it is activated or started.
+    /// </summary>
+    private void ForEachScript(Action<Script> call, string what, byte method)
     {
         int count = _scripts.Count;
+        byte due = (byte)(ScriptCalls.Live | method);
         for (int i = 0; i < count; i++)
         {
+            if ((_scriptBits[i] & due) != due) continue;
             var s = _scripts[i];
-            if (!s.Started || !s.EnabledCalled || s.IsDestroyed) continue;
             var o = s.Owner;
-            if (o == null || o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (!s.EnabledCalled || s.IsDestroyed || o == null || o.IsDestroyed || !o.ActiveInHierarchy)
+            {
+                _scriptBits[i] &= unchecked((byte)~ScriptCalls.Live);
+                continue;
+            }
+            // Not started yet: it takes part from its Start on, so it stays live.
+            if (!s.Started) continue;
             try
             {
                 call(s);
@@ -355,8 +382,17 @@ public sealed class World
     {
         if (!_scriptsRemoved) return;
         _scriptsRemoved = false;
-        _scripts.RemoveAll(s => s.IsDestroyed);
-        for (int i = 0; i < _scripts.Count; i++) _scripts[i].Order = i;
+        int n = 0;
+        for (int i = 0; i < _scripts.Count; i++)
+        {
+            var s = _scripts[i];
+            if (s.IsDestroyed) continue;
+            _scripts[n] = s;
+            _scriptBits[n] = _scriptBits[i];
+            s.Order = n++;
+        }
+        _scripts.RemoveRange(n, _scripts.Count - n);
+        Array.Clear(_scriptBits, n, _scriptBits.Length - n);
         _objects.RemoveAll(o => o.IsDestroyed);
     }
 

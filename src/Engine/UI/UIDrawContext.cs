@@ -28,26 +28,59 @@ internal sealed class UIDrawContext
     public bool Added;
     public bool Culled;
 
+    // The root's side of the mapping, taken once per root: its world affine, its determinant, the
+    // screen centre and the pixel scale (the same arithmetic as UIRoot.WorldToScreen).
+    private UIRoot? _root;
+    private float _ra, _rb, _rc, _rd, _rtx, _rty, _rdet, _cx, _cy, _scale, _height;
+    private bool _rootFlat;
+
+    /// <summary>Drops the root's mapping taken last (a new frame takes it again).</summary>
+    public void ForgetRoot() => _root = null;
+
+    /// <summary>Takes the root's mapping for the widgets that follow.</summary>
+    public void BeginRoot(UIRoot root)
+    {
+        _root = root;
+        root.Transform.WorldAffine(out _ra, out _rb, out _rc, out _rd, out _rtx, out _rty);
+        _rdet = _ra * _rd - _rb * _rc;
+        _rootFlat = MathF.Abs(_rdet) < 1e-20f;
+        var c = UIRoot.ScreenCentre;
+        _cx = c.X;
+        _cy = c.Y;
+        _scale = root.PixelScale;
+        _height = Screen.Height;
+    }
+
     public void Begin(UIWidget w, UIRoot root, float alpha)
     {
-        var t = w.Transform;
-        var o = Map(root, t.TransformPoint(Vector3.Zero));
-        var x = Map(root, t.TransformPoint(new Vector3(1, 0)));
-        var y = Map(root, t.TransformPoint(new Vector3(0, 1)));
+        if (!ReferenceEquals(root, _root)) BeginRoot(root);
+        // The widget's origin and unit axes through its transform and the root, as TransformPoint and
+        // WorldToScreen work them out.
+        w.Transform.WorldAffine(out float a, out float b, out float c, out float d, out float tx, out float ty);
+        var o = Map(a * 0f + b * 0f + tx, c * 0f + d * 0f + ty);
+        var x = Map(a * 1f + b * 0f + tx, c * 1f + d * 0f + ty);
+        var y = Map(a * 0f + b * 1f + tx, c * 0f + d * 1f + ty);
         _a = x.X - o.X; _b = x.Y - o.Y;
         _c = y.X - o.X; _d = y.Y - o.Y;
         _e = o.X; _f = o.Y;
         ScreenScale = MathF.Sqrt(MathF.Abs(_a * _d - _b * _c));
-        var c = w.Color;
-        Tint = new Color(c.R, c.G, c.B, alpha);
+        var col = w.Color;
+        Tint = new Color(col.R, col.G, col.B, alpha);
         Added = false;
         Culled = false;
     }
 
-    private static Vector2 Map(UIRoot root, Vector3 world)
+    /// <summary>A world point to the screen (y down) through the root taken last.</summary>
+    private Vector2 Map(float wx, float wy)
     {
-        var s = root.WorldToScreen(world);
-        return new Vector2(s.X, Screen.Height - s.Y);
+        float lx = 0f, ly = 0f;
+        if (!_rootFlat)
+        {
+            float x = wx - _rtx, y = wy - _rty;
+            lx = (_rd * x - _rb * y) / _rdet;
+            ly = (-_rc * x + _ra * y) / _rdet;
+        }
+        return new Vector2(_cx + lx * _scale, _height - (_cy + ly * _scale));
     }
 
     public Vector2 ToScreen(float x, float y) => new(_a * x + _c * y + _e, _b * x + _d * y + _f);
@@ -99,6 +132,62 @@ internal sealed class UIDrawContext
         _poly.Add((p2, new Vector2(u1, v0)));
         _poly.Add((p3, new Vector2(u1, v1)));
         Emit(region, color);
+    }
+
+    /// <summary>
+    /// The cells of a grid of local lines (four each way; v0 at the top edge), row by row from the bottom,
+    /// each drawn as <see cref="Quad"/> draws it; the middle cell only when asked. Without a clip region
+    /// the sixteen corners are mapped once and the cells written straight to the list.
+    /// </summary>
+    public void Grid(ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, ReadOnlySpan<float> us, ReadOnlySpan<float> vs, bool middle, in UITextureRegion region, Color color)
+    {
+        if (HasClip || color.A <= 0.001f)
+        {
+            for (int iy = 0; iy < 3; iy++)
+            for (int ix = 0; ix < 3; ix++)
+            {
+                if (!middle && ix == 1 && iy == 1) continue;
+                Quad(xs[ix], ys[iy], xs[ix + 1], ys[iy + 1], us[ix], vs[iy + 1], us[ix + 1], vs[iy], region, color);
+            }
+            return;
+        }
+        Span<Vector2> p = stackalloc Vector2[16];
+        for (int iy = 0; iy < 4; iy++)
+        for (int ix = 0; ix < 4; ix++)
+            p[iy * 4 + ix] = ToScreen(xs[ix], ys[iy]);
+        float du = region.U1 - region.U0, dv = region.V1 - region.V0;
+        var verts = List.Vertices;
+        int at = verts.Count;
+        // Room for all nine cells at once; each cell then only moves the count.
+        if (verts.Capacity < at + 54) verts.Capacity = Math.Max(at + 54, verts.Capacity * 2);
+        UIDrawBatch? batch = null;
+        for (int iy = 0; iy < 3; iy++)
+        for (int ix = 0; ix < 3; ix++)
+        {
+            if (!middle && ix == 1 && iy == 1) continue;
+            if (xs[ix + 1] <= xs[ix] || ys[iy + 1] <= ys[iy]) continue;
+            var p0 = p[iy * 4 + ix];
+            var p1 = p[iy * 4 + 4 + ix];
+            var p2 = p[iy * 4 + 5 + ix];
+            var p3 = p[iy * 4 + ix + 1];
+            float minX = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), maxX = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
+            float minY = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)), maxY = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
+            if (maxX < 0 || maxY < 0 || minX > Screen.Width || minY > Screen.Height) { Culled = true; continue; }
+            batch ??= BatchFor(region);
+            float ua = region.U0 + us[ix] * du, ub = region.U0 + us[ix + 1] * du;
+            float va = region.V0 + vs[iy] * dv, vb = region.V0 + vs[iy + 1] * dv;
+            CollectionsMarshal.SetCount(verts, at + 6);
+            var span = CollectionsMarshal.AsSpan(verts).Slice(at, 6);
+            span[0] = new UIVertex(p0.X, p0.Y, ua, va, color);
+            span[1] = new UIVertex(p1.X, p1.Y, ua, vb, color);
+            span[2] = new UIVertex(p2.X, p2.Y, ub, vb, color);
+            span[3] = span[0];
+            span[4] = span[2];
+            span[5] = new UIVertex(p3.X, p3.Y, ub, va, color);
+            at += 6;
+            batch.Count = at - batch.Start;
+            Added = true;
+        }
     }
 
     /// <summary>A convex polygon of the widget's space; picture coordinates follow from the rectangle it lies in.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Emberhollow.Engine;
 
 /// <summary>
@@ -10,11 +12,12 @@ public sealed class UIDrawListBuilder
     private readonly List<UIRoot> _roots = new();
     private readonly List<(UIPanel Panel, UIRoot Root, int Bucket)> _panels = new();
     // The widgets of each panel, one list per panel of the frame, kept from frame to frame.
-    private readonly List<List<(UIWidget W, int Order, float Alpha)>> _buckets = new();
+    private readonly List<List<(UIWidget W, float Alpha)>> _buckets = new();
     private readonly HashSet<UIPanel> _seen = new();
     private readonly Comparison<(UIPanel Panel, UIRoot Root, int Bucket)> _panelOrder = (x, y) => UIPanel.Compare(x.Panel, y.Panel);
     private long[] _sortKeys = new long[256];
-    private (UIWidget W, int Order, float Alpha)[] _sorted = new (UIWidget, int, float)[256];
+    private int[] _order = new int[256], _orderTmp = new int[256], _depths = new int[256];
+    private readonly int[] _counts = new int[256];
 
     public UIDrawList Build(World world, IUITextureSource source, UIDrawList? into = null)
     {
@@ -22,44 +25,107 @@ public sealed class UIDrawListBuilder
         list.Clear();
         _ctx.List = list;
         _ctx.Source = source;
+        _ctx.ForgetRoot();
         _panels.Clear();
         _seen.Clear();
         // One walk of each root's active tree finds its panels and the widgets of each (down to the
         // next panel, in hierarchy order); a panel under two roots belongs to the first.
         UIRoot.CollectLive(world, _roots);
-        foreach (var root in _roots) Collect(root.SceneObject, root, 0, 0, AlphaAbove(root.Transform.Parent));
+        foreach (var root in _roots)
+            if (root.SceneObject.ActiveInHierarchy) Collect(root.Transform, root, 0, 0, AlphaAbove(root.Transform.Parent));
         _panels.Sort(_panelOrder);
 
         foreach (var (panel, root, bucket) in _panels)
         {
             if (!SetClip(panel, root)) continue;
             var widgets = _buckets[bucket];
-            // By depth, then hierarchy order: one whole-number key each (all different), sorted without a comparer.
-            int n = widgets.Count;
-            if (_sortKeys.Length < n)
+            var items = CollectionsMarshal.AsSpan(widgets);
+            var order = DepthOrder(items);
+            for (int i = 0; i < order.Length; i++)
             {
-                _sortKeys = new long[Math.Max(n, _sortKeys.Length * 2)];
-                _sorted = new (UIWidget, int, float)[_sortKeys.Length];
-            }
-            for (int i = 0; i < n; i++)
-            {
-                var item = widgets[i];
-                _sortKeys[i] = ((long)item.W.Depth << 32) | (uint)item.Order;
-                _sorted[i] = item;
-            }
-            Array.Sort(_sortKeys, _sorted, 0, n);
-            for (int i = 0; i < n; i++)
-            {
-                var (w, _, alpha) = _sorted[i];
+                var (w, alpha) = items[order[i]];
                 if (alpha <= 0.001f) continue;
                 _ctx.Begin(w, root, alpha);
                 w.Fill(_ctx);
                 if (_ctx.Added) list.WidgetsDrawn++;
                 else if (_ctx.Culled) list.WidgetsCulled++;
             }
-            Array.Clear(_sorted, 0, n);
         }
         return list;
+    }
+
+    /// <summary>
+    /// The widgets' places in the list by depth, equal depths in hierarchy (list) order: a stable radix
+    /// sort on the depths, one or two byte-wide passes; depths spread wider than 65,536 take whole-number
+    /// keys of depth and place instead.
+    /// </summary>
+    private ReadOnlySpan<int> DepthOrder(ReadOnlySpan<(UIWidget W, float Alpha)> items)
+    {
+        int n = items.Length;
+        if (_order.Length < n)
+        {
+            int size = Math.Max(n, _order.Length * 2);
+            _order = new int[size];
+            _orderTmp = new int[size];
+            _depths = new int[size];
+        }
+        var order = _order.AsSpan(0, n);
+        if (n == 0) return order;
+        var depths = _depths.AsSpan(0, n);
+        int min = int.MaxValue, max = int.MinValue;
+        for (int i = 0; i < n; i++)
+        {
+            int d = items[i].W.Depth;
+            depths[i] = d;
+            if (d < min) min = d;
+            if (d > max) max = d;
+        }
+        long range = (long)max - min;
+        if (range < 256)
+        {
+            RadixPass(depths, min, 0, default, order);
+            return order;
+        }
+        if (range < 65536)
+        {
+            var low = _orderTmp.AsSpan(0, n);
+            RadixPass(depths, min, 0, default, low);
+            RadixPass(depths, min, 8, low, order);
+            return order;
+        }
+        if (_sortKeys.Length < n) _sortKeys = new long[Math.Max(n, _sortKeys.Length * 2)];
+        var keys = _sortKeys.AsSpan(0, n);
+        for (int i = 0; i < n; i++) keys[i] = ((long)depths[i] << 32) | (uint)i;
+        keys.Sort();
+        for (int i = 0; i < n; i++) order[i] = (int)(uint)keys[i];
+        return order;
+    }
+
+    /// <summary>One stable counting pass on a byte of (depth - min): the places of <paramref name="from"/> (all in order when empty) into <paramref name="to"/>.</summary>
+    private void RadixPass(ReadOnlySpan<int> depths, int min, int shift, ReadOnlySpan<int> from, Span<int> to)
+    {
+        var counts = _counts;
+        Array.Clear(counts);
+        int n = depths.Length;
+        for (int i = 0; i < n; i++) counts[((depths[i] - min) >> shift) & 0xFF]++;
+        for (int b = 0, sum = 0; b < counts.Length; b++)
+        {
+            int c = counts[b];
+            counts[b] = sum;
+            sum += c;
+        }
+        if (from.IsEmpty)
+        {
+            for (int i = 0; i < n; i++) to[counts[((depths[i] - min) >> shift) & 0xFF]++] = i;
+        }
+        else
+        {
+            for (int k = 0; k < n; k++)
+            {
+                int i = from[k];
+                to[counts[((depths[i] - min) >> shift) & 0xFF]++] = i;
+            }
+        }
     }
 
     /// <summary>
@@ -68,50 +134,65 @@ public sealed class UIDrawListBuilder
     /// widget's <see cref="UIWidget.FinalAlpha"/> is worked out on the way down: <paramref name="above"/>
     /// is what the objects above this one multiply it by.
     /// </summary>
-    private void Collect(SceneObject o, UIRoot root, int first, int count, float above)
+    private void Collect(Transform t, UIRoot root, int first, int count, float above)
     {
-        if (!o.ActiveInHierarchy) return;
-        // Indexed loops: the lists are exposed as interfaces, whose enumerators would be boxed.
-        var components = o.Components;
-        bool hasPanel = false;
-        int added = _panels.Count;
-        UIPanel? ownPanel = null;
-        UIWidget? ownWidget = null;
-        for (int i = 0; i < components.Count; i++)
+        float below = above;
+        // An object given no widget or panel only passes the walk on to its children.
+        if (t.UIParts > 0)
         {
-            if (ownWidget == null && components[i] is UIWidget { IsDestroyed: false } ow) ownWidget = ow;
-            if (components[i] is not UIPanel { IsDestroyed: false } p) continue;
-            ownPanel ??= p;
-            hasPanel = true;
-            if (!_seen.Add(p)) continue;
-            int bucket = _panels.Count;
-            if (bucket == _buckets.Count) _buckets.Add(new());
-            _buckets[bucket].Clear();
-            _panels.Add((p, root, bucket));
-        }
-        if (hasPanel)
-        {
-            first = added;
-            count = _panels.Count - added;
-            // Panels already met under an earlier root: their widgets are taken.
-            if (count == 0) return;
-        }
-        if (count > 0)
-        {
-            for (int i = 0; i < components.Count; i++)
+            var o = t.SceneObject;
+            // The lists themselves: no interface calls or enumerators in the walk, which nothing changes.
+            var components = CollectionsMarshal.AsSpan(o.ComponentList);
+            bool hasPanel = false;
+            int added = _panels.Count;
+            UIPanel? ownPanel = null;
+            UIWidget? ownWidget = null;
+            for (int i = 0; i < components.Length; i++)
             {
-                if (components[i] is not UIWidget { Enabled: true, IsDestroyed: false } w) continue;
-                float alpha = w.Color.A * above;
-                for (int k = first; k < first + count; k++)
+                var c = components[i];
+                if (c is UIWidget ow)
                 {
-                    var widgets = _buckets[_panels[k].Bucket];
-                    widgets.Add((w, widgets.Count, alpha));
+                    if (ownWidget == null && !ow.IsDestroyed) ownWidget = ow;
+                    continue;
+                }
+                if (c is not UIPanel { IsDestroyed: false } p) continue;
+                ownPanel ??= p;
+                hasPanel = true;
+                if (!_seen.Add(p)) continue;
+                int bucket = _panels.Count;
+                if (bucket == _buckets.Count) _buckets.Add(new());
+                _buckets[bucket].Clear();
+                _panels.Add((p, root, bucket));
+            }
+            if (hasPanel)
+            {
+                first = added;
+                count = _panels.Count - added;
+                // Panels already met under an earlier root: their widgets are taken.
+                if (count == 0) return;
+            }
+            // Only an object with a live widget has one to add.
+            if (count > 0 && ownWidget != null)
+            {
+                for (int i = 0; i < components.Length; i++)
+                {
+                    if (components[i] is not UIWidget { Enabled: true, IsDestroyed: false } w) continue;
+                    float alpha = w.Color.A * above;
+                    for (int k = first; k < first + count; k++)
+                    {
+                        var widgets = _buckets[_panels[k].Bucket];
+                        widgets.Add((w, alpha));
+                    }
                 }
             }
+            below = Below(ownPanel, ownWidget, above);
         }
-        float below = Below(ownPanel, ownWidget, above);
-        var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, root, first, count, below);
+        var children = CollectionsMarshal.AsSpan(t.ChildList);
+        for (int i = 0; i < children.Length; i++)
+        {
+            var child = children[i];
+            if (child.ActiveInHierarchy) Collect(child, root, first, count, below);
+        }
     }
 
     /// <summary>What an object passes down to the alphas below it: its panel's alpha, else its widget's times what lies above.</summary>

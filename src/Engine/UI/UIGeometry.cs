@@ -15,12 +15,7 @@ internal static class UIGeometry
         float w = art.Width, h = art.Height;
         Span<float> us = stackalloc float[] { 0, b.Left / w, 1 - b.Right / w, 1 };
         Span<float> vs = stackalloc float[] { 1, 1 - b.Bottom / h, b.Top / h, 0 };
-        for (int iy = 0; iy < 3; iy++)
-        for (int ix = 0; ix < 3; ix++)
-        {
-            if (!fillCenter && ix == 1 && iy == 1) continue;
-            ctx.Quad(xs[ix], ys[iy], xs[ix + 1], ys[iy + 1], us[ix], vs[iy + 1], us[ix + 1], vs[iy], region, color);
-        }
+        ctx.Grid(xs, ys, us, vs, fillCenter, region, color);
     }
 
     public static void Filled(UIDrawContext ctx, Rect r, UIFillDirection dir, UIFillOrigin origin, bool invert, float amount, in UITextureRegion region, Color color)

@@ -41,18 +41,19 @@ public abstract class UIWidget : Component, IColorTarget
     /// <summary>The pivot as a fraction of the size from the bottom-left corner.</summary>
     public Vector2 PivotOffset => PivotFraction(Pivot);
 
-    public static Vector2 PivotFraction(UIPivot p) => p switch
+    // By pivot, in the enum's order; anything past it counts as bottom right.
+    private static readonly Vector2[] PivotFractions =
     {
-        UIPivot.TopLeft => new(0, 1),
-        UIPivot.Top => new(0.5f, 1),
-        UIPivot.TopRight => new(1, 1),
-        UIPivot.Left => new(0, 0.5f),
-        UIPivot.Center => new(0.5f, 0.5f),
-        UIPivot.Right => new(1, 0.5f),
-        UIPivot.BottomLeft => new(0, 0),
-        UIPivot.Bottom => new(0.5f, 0),
-        _ => new(1, 0),
+        new(0, 1), new(0.5f, 1), new(1, 1),
+        new(0, 0.5f), new(0.5f, 0.5f), new(1, 0.5f),
+        new(0, 0), new(0.5f, 0), new(1, 0),
     };
+
+    public static Vector2 PivotFraction(UIPivot p)
+    {
+        var table = PivotFractions;
+        return (uint)p < (uint)table.Length ? table[(int)p] : new(1, 0);
+    }
 
     /// <summary>The rectangle in the object's local space.</summary>
     public Rect LocalRect

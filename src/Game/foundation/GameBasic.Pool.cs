@@ -8,6 +8,9 @@ public partial class GameBasic
     public static readonly Vector3 ParkedPosition = new(10000, 10000, 0);
 
     private readonly List<PooledObject> objectPool = new();
+    // The same entries by short name, each list in pool order, so a take looks only at its own kind.
+    private readonly Dictionary<string, List<PooledObject>> _poolByName = new(StringComparer.Ordinal);
+    private readonly HashSet<PooledObject> _poolRemoved = new(ReferenceEqualityComparer.Instance);
 
     public int PoolCount => objectPool.Count;
 
@@ -26,7 +29,8 @@ public partial class GameBasic
     public SceneObject CreateObjectOfPool(string name, Vector3 position, Transform? parent)
     {
         string shortName = ShortName(name);
-        foreach (var entry in objectPool)
+        if (!_poolByName.TryGetValue(shortName, out var same)) _poolByName[shortName] = same = new();
+        foreach (var entry in same)
         {
             var o = entry.obj;
             if (o.IsDestroyed || o.ActiveSelf || o.Name != shortName) continue;
@@ -44,7 +48,9 @@ public partial class GameBasic
         var made = CreateGameObject(path, parent ?? Transform, position, Vector3.One);
         // Pooled objects are known by the short name of their template.
         made.Name = shortName;
-        objectPool.Add(new PooledObject(made, Time.RealtimeSinceStartup));
+        var pooled = new PooledObject(made, Time.RealtimeSinceStartup);
+        objectPool.Add(pooled);
+        same.Add(pooled);
         made.SetActive(true);
         return made;
     }
@@ -67,13 +73,20 @@ public partial class GameBasic
     public void RemoveObjectOfPool(float idleSeconds)
     {
         float now = Time.RealtimeSinceStartup;
+        _poolRemoved.Clear();
         objectPool.RemoveAll(entry =>
         {
-            if (entry.obj.IsDestroyed) return true;
-            if (entry.obj.ActiveSelf || now - entry.lastUseTime < idleSeconds) return false;
-            Destroy(entry.obj);
+            if (!entry.obj.IsDestroyed)
+            {
+                if (entry.obj.ActiveSelf || now - entry.lastUseTime < idleSeconds) return false;
+                Destroy(entry.obj);
+            }
+            _poolRemoved.Add(entry);
             return true;
         });
+        if (_poolRemoved.Count == 0) return;
+        foreach (var list in _poolByName.Values) list.RemoveAll(_poolRemoved.Contains);
+        _poolRemoved.Clear();
     }
 
     // ---- Effects

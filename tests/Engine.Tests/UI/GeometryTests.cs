@@ -163,6 +163,31 @@ public sealed class GeometryTests : IDisposable
         Assert.Equal(new[] { 420f, 320f, 120f }, order);
     }
 
+    public static TheoryData<string, int[]> DepthSpreads => new()
+    {
+        { "narrow", new[] { 3, 1, 3, 0, 2, 1, 3, 0 } },
+        { "negative", new[] { -4, 7, -4, -120, 7, 0, -120, 5 } },
+        { "two bytes", new[] { 40000, 7, 300, 7, 40000, 255, 256, 300 } },
+        { "wide", new[] { int.MaxValue, int.MinValue, 0, int.MaxValue, -70000, 70000, int.MinValue, 0 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(DepthSpreads))]
+    public void Widgets_draw_by_depth_and_equal_depths_in_hierarchy_order(string spread, int[] depths)
+    {
+        Assert.NotEmpty(spread);
+        var panel = UiKit.Panel(_root, "P", 0);
+        // Nested as well as side by side, so hierarchy order is more than creation order: the holder's
+        // children come first.
+        var holder = UiKit.Child(panel.Transform, "Holder");
+        for (int i = 0; i < depths.Length; i++)
+            UiKit.Sprite(i % 3 == 1 ? holder.Transform : panel.Transform, "S" + i, -300 + i * 40, 0, 10, 10, depth: depths[i]);
+        var drawn = Draw().Vertices.Where((_, i) => i % 6 == 0).Select(v => (int)MathF.Round((v.X + 5 - 320 + 300) / 40)).ToArray();
+        var hierarchy = Enumerable.Range(0, depths.Length).Where(i => i % 3 == 1).Concat(Enumerable.Range(0, depths.Length).Where(i => i % 3 != 1)).ToList();
+        var expected = hierarchy.OrderBy(i => depths[i]).ToArray();
+        Assert.Equal(expected, drawn);
+    }
+
     [Fact]
     public void Alpha_multiplies_down_through_widgets_and_panels()
     {

@@ -121,4 +121,68 @@ public sealed class NextFrameTests : IDisposable
         Assert.NotEqual(before, after);
         Assert.Equal(Vertices(expected), after);
     }
+
+    [Theory]
+    [InlineData("design width")]
+    [InlineData("design height")]
+    public void A_root_fitted_anew_shows_in_the_next_frame(string what)
+    {
+        var builder = new UIDrawListBuilder();
+        var source = new UnitTextureSource();
+        var list = new UIDrawList();
+        var sprite = Sprite(UISpriteType.Sliced, what);
+        sprite.Type = UISpriteType.Sliced;
+        var before = Vertices(builder.Build(_host.World, source, list));
+        var root = _root.SceneObject.GetComponent<UIRoot>()!;
+        if (what == "design width") root.DesignWidth = 900;
+        else root.DesignHeight = 1500;
+        var after = Vertices(builder.Build(_host.World, source, list));
+        var expected = Vertices(new UIDrawListBuilder().Build(_host.World, source));
+        Assert.NotEqual(before, after);
+        Assert.Equal(expected, after);
+    }
+
+    [Theory]
+    [InlineData("widget added")]
+    [InlineData("widget destroyed")]
+    [InlineData("widget swapped")]
+    [InlineData("parent shown again")]
+    public void An_object_that_gains_or_loses_a_widget_or_comes_back_draws_as_one_made_that_way(string what)
+    {
+        var builder = new UIDrawListBuilder();
+        var source = new UnitTextureSource();
+        var list = new UIDrawList();
+        var parent = UiKit.Child(_root, "Parent", 20, 0);
+        var holder = UiKit.Child(parent.Transform, "Holder", 0, 30);
+        UISprite? old = what == "widget added" ? null : Attach(holder);
+        if (what == "parent shown again") parent.SetActive(false);
+        var before = Vertices(builder.Build(_host.World, source, list));
+        switch (what)
+        {
+            case "widget added": Attach(holder); break;
+            case "widget destroyed": Script.Destroy(old); break;
+            case "widget swapped": Script.Destroy(old); _host.Step(); Attach(holder); break;
+            case "parent shown again": parent.SetActive(true); break;
+        }
+        _host.Step();
+        var after = Vertices(builder.Build(_host.World, source, list));
+
+        parent.SetActive(false);
+        var fresh = UiKit.Child(_root, "Fresh", 20, 0);
+        var freshHolder = UiKit.Child(fresh.Transform, "Holder", 0, 30);
+        if (what != "widget destroyed") Attach(freshHolder);
+        var expected = Vertices(new UIDrawListBuilder().Build(_host.World, source));
+        if (what != "widget swapped") Assert.NotEqual(before, after);
+        Assert.Equal(expected, after);
+
+        static UISprite Attach(SceneObject o)
+        {
+            var s = o.AddComponent<UISprite>();
+            s.SpriteName = "test_next_sliced";
+            s.Type = UISpriteType.Sliced;
+            s.Width = 90;
+            s.Height = 50;
+            return s;
+        }
+    }
 }

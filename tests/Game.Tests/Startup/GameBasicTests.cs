@@ -171,6 +171,39 @@ public sealed class GameBasicTests : IDisposable
     }
 
     [Fact]
+    public void Takes_among_kinds_mixed_in_the_pool_give_the_first_idle_one_of_the_kind_also_after_a_drop()
+    {
+        var e1 = _scene.CreateObjectOfPool("obEffect", null);
+        var c1 = _scene.CreateObjectOfPool("obDropCoin", null);
+        var e2 = _scene.CreateObjectOfPool("obEffect", null);
+        var c2 = _scene.CreateObjectOfPool("obDropCoin", null);
+        var e3 = _scene.CreateObjectOfPool("obEffect", null);
+        e2.SetActive(false);
+        c2.SetActive(false);
+        e3.SetActive(false);
+        Assert.Same(e2, _scene.CreateObjectOfPool("obEffect", null));
+        Assert.Same(c2, _scene.CreateObjectOfPool("obDropCoin", null));
+
+        // e1, c1 and e3 idle; e1 comes first in the pool, and taking it again keeps it from the drop.
+        e1.SetActive(false);
+        c1.SetActive(false);
+        _f.Host.RunSeconds(1.2f);
+        Assert.Same(e1, _scene.CreateObjectOfPool("obEffect", null));
+        e1.SetActive(false);
+        _scene.RemoveObjectOfPool(1f);
+        Assert.Equal(3, _scene.PoolCount);
+        _f.Host.Step();
+        Assert.True(c1.IsDestroyed);
+        Assert.True(e3.IsDestroyed);
+        Assert.Same(e1, _scene.CreateObjectOfPool("obEffect", null));
+        int before = _built;
+        var fresh = _scene.CreateObjectOfPool("obDropCoin", null);
+        Assert.Equal(before + 1, _built);
+        Assert.NotSame(c1, fresh);
+        Assert.Equal(4, _scene.PoolCount);
+    }
+
+    [Fact]
     public void A_reused_object_with_a_parent_moves_there_and_idle_ones_can_be_dropped()
     {
         var parent = new SceneObject(_f.World, "Layer");
