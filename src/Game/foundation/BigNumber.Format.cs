@@ -67,11 +67,35 @@ public sealed partial class BigNumber
         if (!withDecimals) value = Math.Floor(value);
         if (double.IsNaN(value)) return "???";
         if (double.IsPositiveInfinity(value)) return "***";
-        int d = (int)Math.Floor(Math.Log10(value));
-        int e = d / 3;
-        double m = value * Math.Pow(0.1, 3 * e);
-        return Mantissa(m) + UnitSuffixes[e];
+        UnitParts(value, out int mantissa, out int hundredths, out int unit);
+        return UnitText(mantissa, hundredths, unit);
     }
+
+    /// <summary>
+    /// The parts of the unit style's text of a value from 1000 up (what <see cref="FormatWithUnits"/> shows
+    /// with decimals): the mantissa's whole part and hundredths, and the unit's index. False for any other
+    /// value, whose text is a fixed one.
+    /// </summary>
+    public static bool TryUnitParts(double value, out int whole, out int hundredths, out int unit)
+    {
+        whole = hundredths = unit = 0;
+        if (!(value >= 1000) || double.IsPositiveInfinity(value)) return false;
+        UnitParts(value, out whole, out hundredths, out unit);
+        return true;
+    }
+
+    private static void UnitParts(double value, out int whole, out int hundredths, out int unit)
+    {
+        int d = (int)Math.Floor(Math.Log10(value));
+        unit = d / 3;
+        double m = value * Math.Pow(0.1, 3 * unit);
+        whole = Math.Clamp((int)m, 0, IntegerTexts.Length - 1);
+        hundredths = Math.Clamp((int)(m * 100) % 100, 0, 99);
+    }
+
+    /// <summary>The unit style's text of its parts (1.23K).</summary>
+    public static string UnitText(int whole, int hundredths, int unit)
+        => IntegerTexts[whole] + "." + TwoDigitTexts[hundredths] + UnitSuffixes[unit];
 
     /// <summary>Exponent style: small values with up to two decimals, then three significant digits (1.23e03).</summary>
     public static string FormatExponent(double value, bool withDecimals)

@@ -58,8 +58,8 @@ public static partial class Define
         if (seconds < 0) seconds = 0;
         int h = seconds / 3600, m = seconds / 60 % 60, s = seconds % 60;
         return seconds < 3600
-            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, s)
-            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", h, m, s);
+            ? string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:00}:{s:00}")
+            : string.Create(CultureInfo.InvariantCulture, $"{h:00}:{m:00}:{s:00}");
     }
 
     public static string GetDeltaTimeToString(TimeSpan span)
