@@ -146,7 +146,7 @@ public sealed partial class GamePlay
             play_wave(BattleSounds.TakePiece, false);
             GameFormula.AddPiecePoint(pieces);
             pieceCount += pieces;
-            StartRoutine(PieceDropRoutine(pieces, at));
+            RunRoutine(PieceDropRoutine(pieces, at));
         }
 
         if (playersAlive > 0 && enemiesAlive == 0) StartRoutine(StageClearRoutine(1f));

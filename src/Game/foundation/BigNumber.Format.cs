@@ -56,7 +56,34 @@ public sealed partial class BigNumber
 
     /// <summary>Unit style: whole numbers below 1000, then a mantissa with two truncated decimals and a unit (1.23K, 4.56aa).</summary>
     public static string FormatWithUnits(double value, bool withDecimals)
+        => UnitsText(value, withDecimals, out int mantissa, out int hundredths, out int unit) ?? UnitText(mantissa, hundredths, unit);
+
+    /// <summary><see cref="FormatWithUnits"/> into a buffer; false when it is too short.</summary>
+    public static bool TryFormatWithUnits(double value, bool withDecimals, Span<char> destination, out int written)
     {
+        written = 0;
+        string? text = UnitsText(value, withDecimals, out int mantissa, out int hundredths, out int unit);
+        if (text != null)
+        {
+            if (!text.TryCopyTo(destination)) return false;
+            written = text.Length;
+            return true;
+        }
+        string whole = IntegerTexts[mantissa], decimals = TwoDigitTexts[hundredths], suffix = UnitSuffixes[unit];
+        int length = whole.Length + 1 + decimals.Length + suffix.Length;
+        if (length > destination.Length) return false;
+        whole.CopyTo(destination);
+        destination[whole.Length] = '.';
+        decimals.CopyTo(destination[(whole.Length + 1)..]);
+        suffix.CopyTo(destination[(whole.Length + 1 + decimals.Length)..]);
+        written = length;
+        return true;
+    }
+
+    /// <summary>The unit style's fixed text of a value (below 1000, or not finite), or null with its parts.</summary>
+    private static string? UnitsText(double value, bool withDecimals, out int mantissa, out int hundredths, out int unit)
+    {
+        mantissa = hundredths = unit = 0;
         if (value < 0) return "0";
         if (value < 1000)
         {
@@ -67,8 +94,18 @@ public sealed partial class BigNumber
         if (!withDecimals) value = Math.Floor(value);
         if (double.IsNaN(value)) return "???";
         if (double.IsPositiveInfinity(value)) return "***";
-        UnitParts(value, out int mantissa, out int hundredths, out int unit);
-        return UnitText(mantissa, hundredths, unit);
+        UnitParts(value, out mantissa, out hundredths, out unit);
+        return null;
+    }
+
+    /// <summary>
+    /// <see cref="FormatDisplayNumber"/> into a buffer in the unit style; false in the exponent style or
+    /// when the buffer is too short (the caller then takes the text).
+    /// </summary>
+    public static bool TryFormatDisplayNumber(double value, bool withDecimals, Span<char> destination, out int written)
+    {
+        written = 0;
+        return Define._enableExponential <= 0 && TryFormatWithUnits(value, withDecimals, destination, out written);
     }
 
     /// <summary>
