@@ -31,25 +31,21 @@ public static partial class Define
         StepDeferredFlush(Sane(unscaledDelta));
         _dayPlayTime += deltaTime;
         if (_dayPlayTime > 1 && (int)_dayPlayTime % 10 == 0) SavePlayTime();
-        else playTimeMark = -1;
     }
 
-    // The ten-second mark whose first frame wrote the play time; -1 between marks.
-    private static int playTimeMark = -1;
-    // The play time the later frames of a mark saved, written to the store before it is next written or read.
+    // The play time the frames of a mark saved, written to the store before it is next written or read.
     private static float? pendingPlayTime;
 
     /// <summary>
-    /// The play time's save on every frame of a ten-second mark: the mark's first frame writes it to the
-    /// store at once; the frames after it only keep their value, which reaches the store before the store
-    /// is written (by the deferred flush they arm, as before) or read, so what is written is the same.
+    /// The play time's save on every frame of a ten-second mark. The value is kept and reaches the store
+    /// before the store is written (by the deferred flush the save arms, as before) or read, so what is
+    /// written is the same, without a new enciphered text on every frame. While the store has no play
+    /// time yet it is written at once.
     /// </summary>
     private static void SavePlayTime()
     {
-        int mark = (int)_dayPlayTime;
-        if (mark != playTimeMark)
+        if (!Services.Store.HasKey(Key_DayPlayTime))
         {
-            playTimeMark = mark;
             save_information(Key_DayPlayTime, false);
             return;
         }
@@ -57,7 +53,7 @@ public static partial class Define
         ArmDeferredFlush();
     }
 
-    /// <summary>Writes the play time a mark's later frames kept, if any, to the store.</summary>
+    /// <summary>Writes the play time the frames of a mark kept, if any, to the store.</summary>
     internal static void WritePendingPlayTime()
     {
         if (pendingPlayTime is not float value) return;
@@ -188,7 +184,6 @@ public static partial class Define
     {
         secondTimer = 0;
         playTimeReportTimer = 179;
-        playTimeMark = -1;
         pendingPlayTime = null;
     }
 }
