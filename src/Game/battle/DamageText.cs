@@ -10,18 +10,19 @@ internal static class DamageText
     private const int Size = 4096;
     private const int Empty = -1;
 
-    // Unit style: the key of a text's parts, and its text.
-    private static readonly long[] UnitKeys = NewKeys();
-    private static readonly string[] UnitTexts = new string[Size];
+    // Unit style: the key of a text's parts, and its text, two to a slot (the newer first), so two texts
+    // that share a slot do not keep pushing each other out.
+    private static readonly long[] UnitKeys = NewKeys(2 * Size);
+    private static readonly string[] UnitTexts = new string[2 * Size];
 
     // Exponent style: the value's bits, and its text.
     private static readonly long[] ValueKeys = new long[Size];
     private static readonly bool[] ValueUsed = new bool[Size];
     private static readonly string[] ValueTexts = new string[Size];
 
-    private static long[] NewKeys()
+    private static long[] NewKeys(int count)
     {
-        var keys = new long[Size];
+        var keys = new long[count];
         Array.Fill(keys, Empty);
         return keys;
     }
@@ -35,9 +36,12 @@ internal static class DamageText
                 || unit >= BigNumber.UnitSuffixes.Length)
                 return BigNumber.FormatWithUnits(value, true);
             long key = ((long)unit * BigNumber.IntegerTexts.Length + whole) * 100 + hundredths;
-            int slot = Slot(key);
+            int slot = 2 * Slot(key);
             if (UnitKeys[slot] == key) return UnitTexts[slot];
+            if (UnitKeys[slot + 1] == key) return UnitTexts[slot + 1];
             string text = BigNumber.UnitText(whole, hundredths, unit);
+            UnitKeys[slot + 1] = UnitKeys[slot];
+            UnitTexts[slot + 1] = UnitTexts[slot];
             UnitKeys[slot] = key;
             UnitTexts[slot] = text;
             return text;
