@@ -8,14 +8,20 @@ namespace Emberhollow.Engine;
 public sealed class RecordingAudioDevice : IAudioDevice
 {
     private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<AudioRecord> _records = new();
+    private readonly RecordRing _records = new();
     private readonly Func<float> _clock;
     private int _nextVoice;
 
     public RecordingAudioDevice(Func<float>? clock = null) { _clock = clock ?? (static () => Engine.Time.UnscaledTime); }
 
-    /// <summary>The most records kept; older ones are dropped first.</summary>
-    public int MaxRecords { get; set; } = 10_000;
+    /// <summary>The most records kept (at least one); the oldest is dropped first.</summary>
+    public int MaxRecords
+    {
+        get => _records.Limit;
+        set => _records.Limit = Math.Max(1, value);
+    }
+
+    /// <summary>The records kept, oldest first.</summary>
     public IReadOnlyList<AudioRecord> Records => _records;
     public IEnumerable<AudioRecord> Plays => _records.Where(r => r.Action == AudioAction.Play);
     /// <summary>Names of the clips started, in order.</summary>
@@ -111,8 +117,73 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     private void Record(AudioAction action, int voice, Voice v)
     {
-        if (_records.Count >= Math.Max(1, MaxRecords)) _records.RemoveRange(0, Math.Max(1, _records.Count / 2));
         _records.Add(new AudioRecord(action, v.Clip?.Name ?? "", v.Volume, v.Pan, v.Loop, _clock(), voice));
+    }
+
+    /// <summary>
+    /// The newest records, up to the limit, in a ring made whole on the first record: a long run keeps
+    /// recording without growing or copying.
+    /// </summary>
+    private sealed class RecordRing : IReadOnlyList<AudioRecord>
+    {
+        private AudioRecord[] _items = [];
+        private int _start, _limit = 10_000;
+
+        public int Count { get; private set; }
+
+        public int Limit
+        {
+            get => _limit;
+            set
+            {
+                if (value == _limit) return;
+                var kept = new AudioRecord[Math.Min(Count, value)];
+                for (int i = 0; i < kept.Length; i++) kept[i] = this[Count - kept.Length + i];
+                _limit = value;
+                _items = _items.Length == 0 ? [] : new AudioRecord[value];
+                kept.CopyTo(_items, 0);
+                _start = 0;
+                Count = kept.Length;
+            }
+        }
+
+        public AudioRecord this[int index]
+        {
+            get
+            {
+                if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
+                int at = _start + index;
+                return _items[at >= _items.Length ? at - _items.Length : at];
+            }
+        }
+
+        public void Add(AudioRecord record)
+        {
+            if (_items.Length == 0) _items = new AudioRecord[_limit];
+            if (Count < _items.Length)
+            {
+                int at = _start + Count;
+                _items[at >= _items.Length ? at - _items.Length : at] = record;
+                Count++;
+                return;
+            }
+            _items[_start] = record;
+            _start = _start + 1 == _items.Length ? 0 : _start + 1;
+        }
+
+        public void Clear()
+        {
+            Array.Clear(_items);
+            _start = 0;
+            Count = 0;
+        }
+
+        public IEnumerator<AudioRecord> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++) yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     private sealed class Voice

@@ -10,9 +10,12 @@ public sealed class Routine : IWaitable
     internal float ResumeAt;
     internal int LastStepFrame;
 
-    internal Routine(Script owner) { Owner = owner; }
+    /// <summary>Run without a handle: nobody else holds it, so the runner reuses it once it is over.</summary>
+    internal readonly bool Pooled;
 
-    public Script Owner { get; }
+    internal Routine(Script owner, bool pooled = false) { Owner = owner; Pooled = pooled; }
+
+    public Script Owner { get; internal set; }
     public bool IsDone { get; internal set; }
     public bool KeepWaiting => !IsDone;
 }

@@ -6,6 +6,7 @@ public sealed class RoutineRunner
 {
     private readonly World _world;
     private readonly List<Routine> _routines = new();
+    private readonly Stack<Routine> _spare = new();
 
     internal RoutineRunner(World world) { _world = world; }
 
@@ -14,16 +15,42 @@ public sealed class RoutineRunner
     internal Routine Start(Script owner, IEnumerator body)
     {
         var r = new Routine(owner);
-        if (owner.IsDestroyed || owner.Owner is not { ActiveInHierarchy: true, IsDestroyed: false })
+        if (!CanStart(owner))
         {
-            Log.Warning($"routine not started: \"{owner.Owner?.Name}\" is inactive or destroyed");
             r.IsDone = true;
             return r;
         }
+        Begin(r, body);
+        return r;
+    }
+
+    /// <summary>Starts a routine nobody gets a handle to; its state is reused once it is over.</summary>
+    internal void Run(Script owner, IEnumerator body)
+    {
+        if (!CanStart(owner)) return;
+        Routine r;
+        if (_spare.Count > 0)
+        {
+            r = _spare.Pop();
+            r.Owner = owner;
+            r.IsDone = false;
+        }
+        else r = new Routine(owner, pooled: true);
+        Begin(r, body);
+    }
+
+    private static bool CanStart(Script owner)
+    {
+        if (!owner.IsDestroyed && owner.Owner is { ActiveInHierarchy: true, IsDestroyed: false }) return true;
+        Log.Warning($"routine not started: \"{owner.Owner?.Name}\" is inactive or destroyed");
+        return false;
+    }
+
+    private void Begin(Routine r, IEnumerator body)
+    {
         r.Stack.Push(body);
         _routines.Add(r);
         Advance(r);
-        return r;
     }
 
     internal void Stop(Routine r)
@@ -108,7 +135,22 @@ public sealed class RoutineRunner
             if (!Component.IsAlive(r.Owner)) { Stop(r); continue; }
             if (ready(r)) Advance(r);
         }
-        _routines.RemoveAll(r => r.IsDone);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsDone) { _routines[kept++] = r; continue; }
+            if (r.Pooled) Recycle(r);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    private void Recycle(Routine r)
+    {
+        r.Stack.Clear();
+        r.Wait = null;
+        r.ResumeAt = 0;
+        _spare.Push(r);
     }
 
     private Func<Routine, bool>? _ready;

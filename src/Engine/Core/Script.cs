@@ -55,6 +55,8 @@ public abstract class Script : Component
     // Resumable routines.
     /// <summary>Starts a routine; it runs at once up to its first wait. Routines stop with their object.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+    /// <summary>Starts a routine as <see cref="StartRoutine"/> does, without a handle (it stops with its object or ends by itself); its bookkeeping is reused.</summary>
+    public void RunRoutine(IEnumerator routine) => World.Routines.Run(this, routine);
     public void StopRoutine(Routine? routine) { if (routine != null) World.Routines.Stop(routine); }
     public void StopAllRoutines() => World.Routines.StopAll(this);
 

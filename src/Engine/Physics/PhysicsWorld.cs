@@ -24,6 +24,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly List<int> _againstStatic = new();
     private int _stamp;
     private readonly List<(Contact Contact, bool Enter)> _events = new(), _dispatching = new();
+    private readonly Stack<Contact> _spareContacts = new();
     private Entry[] _entries = new Entry[64];
     private RigidBody2D[] _stepBodies = new RigidBody2D[16];
     private Vector2[] _moved = new Vector2[16];
@@ -422,7 +423,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
             var point = new Vector2(
                 (MathF.Max(sa.MinX, sb.MinX) + MathF.Min(sa.MaxX, sb.MaxX)) * 0.5f,
                 (MathF.Max(sa.MinY, sb.MinY) + MathF.Min(sa.MaxY, sb.MaxY)) * 0.5f);
-            var contact = new Contact(pair.Key, ea.Collider, eb.Collider, pair.Trigger, pair.Normal, point, vb - va) { Seen = _stamp };
+            var contact = _spareContacts.Count > 0 ? _spareContacts.Pop() : new Contact();
+            contact.Set(pair.Key, ea.Collider, eb.Collider, pair.Trigger, pair.Normal, point, vb - va);
+            contact.Seen = _stamp;
             _contacts.Add(pair.Key, contact);
             _events.Add((contact, true));
         }
@@ -457,10 +460,18 @@ public sealed class PhysicsWorld : IFixedStepSystem
             else
             {
                 string m = enter ? "OnCollisionEnter" : "OnCollisionExit";
-                if (a1 != null || a2 != null) Deliver(world, a1, a2, m, new Collision(c.A, c.B, -c.Normal, c.Point, c.RelativeVelocity));
-                if (b1 != null || b2 != null) Deliver(world, b1, b2, m, new Collision(c.B, c.A, c.Normal, c.Point, -c.RelativeVelocity));
+                if (a1 != null || a2 != null) Deliver(world, a1, a2, m, c.SeenByA);
+                if (b1 != null || b2 != null) Deliver(world, b1, b2, m, c.SeenByB);
             }
         }
+        // An ended contact is told once; then it and its collisions serve a later contact.
+        foreach (var (c, enter) in _dispatching)
+            if (!enter)
+            {
+                c.Release();
+                _spareContacts.Push(c);
+            }
+        _dispatching.Clear();
     }
 
     /// <summary>Who hears a collider's contacts: its object, and the body's object when the body sits on a parent; only objects with scripts.</summary>
@@ -506,9 +517,29 @@ public sealed class PhysicsWorld : IFixedStepSystem
         public float Depth;
     }
 
-    private sealed record Contact(long Key, Collider A, Collider B, bool Trigger, Vector2 Normal, Vector2 Point, Vector2 RelativeVelocity)
+    /// <summary>A contact and what each side is told of it; reused once it has ended and been told.</summary>
+    private sealed class Contact
     {
+        public long Key;
+        public Collider A = null!, B = null!;
+        public bool Trigger;
         /// <summary>The step that last found this contact.</summary>
         public int Seen;
+        public readonly Collision SeenByA = new(), SeenByB = new();
+
+        public void Set(long key, Collider a, Collider b, bool trigger, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
+        {
+            Key = key; A = a; B = b; Trigger = trigger;
+            SeenByA.Set(a, b, -normal, point, relativeVelocity);
+            SeenByB.Set(b, a, normal, point, -relativeVelocity);
+        }
+
+        /// <summary>Lets go of the colliders, so a spare contact keeps no destroyed object alive.</summary>
+        public void Release()
+        {
+            A = B = null!;
+            SeenByA.Set(null!, null!, default, default, default);
+            SeenByB.Set(null!, null!, default, default, default);
+        }
     }
 }

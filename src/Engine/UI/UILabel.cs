@@ -7,14 +7,43 @@ namespace Emberhollow.Engine;
 /// </summary>
 public sealed class UILabel : UIWidget
 {
-    private string _text = "";
+    // The text as a string, or null while it is held only as the characters SetText gave.
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _charCount;
     private TextLayout _layout = new();
-    private (string Text, UIFont? Font, int Size, int W, int H, LabelOverflow O, TextAlignment A, int SX, int SY, int Lines, bool Sym) _laidFor;
+    private (int Stamp, UIFont? Font, int Size, int W, int H, LabelOverflow O, TextAlignment A, int SX, int SY, int Lines, bool Sym) _laidFor = (-1, null, 0, 0, 0, default, default, 0, 0, 0, false);
 
     public string Text
     {
-        get => _text;
-        set { _text = value ?? ""; ProcessText(); }
+        get => _text ??= new string(_chars, 0, _charCount);
+        set
+        {
+            value ??= "";
+            if (!CurrentText.SequenceEqual(value)) TextStamp++;
+            _text = value;
+            ProcessText();
+        }
+    }
+
+    /// <summary>Changes whenever the text changes, so a caller can tell its own text is still shown.</summary>
+    public int TextStamp { get; private set; }
+
+    private ReadOnlySpan<char> CurrentText => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
+
+    /// <summary>
+    /// Sets the text from characters, kept in the label's own buffer: a text that changes often (a
+    /// clock) makes no string until <see cref="Text"/> is read.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (CurrentText.SequenceEqual(text)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 16)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _text = null;
+        TextStamp++;
+        ProcessText();
     }
 
     public string Font { get; set; } = "";
@@ -46,7 +75,7 @@ public sealed class UILabel : UIWidget
     public void ProcessText()
     {
         var font = ResolvedFont;
-        var key = (_text, (UIFont?)font, FontSize, Width, Height, Overflow, EffectiveAlignment, SpacingX, SpacingY, MaxLineCount, SupportSymbols);
+        var key = (TextStamp, (UIFont?)font, FontSize, Width, Height, Overflow, EffectiveAlignment, SpacingX, SpacingY, MaxLineCount, SupportSymbols);
         if (key == _laidFor) return;
         bool freely = Overflow == LabelOverflow.ResizeFreely;
         var s = new TextLayoutSettings
@@ -63,14 +92,14 @@ public sealed class UILabel : UIWidget
             Shrink = Overflow == LabelOverflow.ShrinkContent,
             Symbols = SupportSymbols,
         };
-        _layout.Run(_text, s);
+        _layout.Run(CurrentText, s);
         if (freely)
         {
             Width = Mathf.CeilToInt(_layout.Width);
             Height = Mathf.CeilToInt(_layout.Height);
         }
         else if (Overflow == LabelOverflow.ResizeHeight) Height = Mathf.CeilToInt(_layout.Height);
-        _laidFor = (_text, font, FontSize, Width, Height, Overflow, EffectiveAlignment, SpacingX, SpacingY, MaxLineCount, SupportSymbols);
+        _laidFor = (TextStamp, font, FontSize, Width, Height, Overflow, EffectiveAlignment, SpacingX, SpacingY, MaxLineCount, SupportSymbols);
     }
 
     /// <summary>A copy lays out its own text: a shared layout would show the last text set on any copy.</summary>
@@ -78,7 +107,10 @@ public sealed class UILabel : UIWidget
     {
         base.OnCloned(map);
         _layout = new TextLayout();
+        // A copy sets its characters in a buffer of its own.
+        _chars = _chars.AsSpan(0, _charCount).ToArray();
         _laidFor = default;
+        _laidFor.Stamp = -1;
         ProcessText();
     }
 

@@ -37,7 +37,16 @@ public static partial class ActorTemplates
     public const string DropPiece = "obDropPiece";
 
     /// <summary>The damage zone a zone breath leaves (skills 0, 1 and 3).</summary>
-    public static string ZoneEffect(int skill) => "EffDamageSkill0" + Id(skill);
+    public static string ZoneEffect(int skill)
+    {
+        // Made once per skill: every zone breath asks.
+        if (skill < 0 || skill >= ZoneEffectNames.Length) return MakeZoneEffect(skill);
+        return ZoneEffectNames[skill] ??= MakeZoneEffect(skill);
+    }
+
+    private static string MakeZoneEffect(int skill) => "EffDamageSkill0" + Id(skill);
+
+    private static readonly string?[] ZoneEffectNames = new string?[8];
 
     /// <summary>The skills whose breath leaves a damage zone.</summary>
     public static readonly int[] ZoneSkills = [0, 1, 3];

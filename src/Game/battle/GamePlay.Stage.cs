@@ -146,7 +146,7 @@ public sealed partial class GamePlay
             play_wave(BattleSounds.TakePiece, false);
             GameFormula.AddPiecePoint(pieces);
             pieceCount += pieces;
-            StartRoutine(PieceDropRoutine(pieces, at));
+            RunRoutine(PieceDropRoutine(pieces, at));
         }
 
         if (playersAlive > 0 && enemiesAlive == 0) StartRoutine(StageClearRoutine(1f));
@@ -248,88 +248,6 @@ public sealed partial class GamePlay
         }
     }
 
-    /// <summary>The light skill's chain: every other live enemy takes a share, bolts run through the farthest.</summary>
-    public void ExecuteLightningChain(GClient first, double damage, PropertyType element)
-        => StartRoutine(LightningChainRoutine(first, damage, element));
-
     // The waits hold only their length, so one of each serves every routine.
     private static readonly WaitForSeconds WaitTenth = new(0.1f), WaitPiece = new(0.4f), WaitSecond = new(1f);
-
-    // Lists of the chains, taken back when a chain is over (one stopped midway leaves its lists to the collector).
-    private readonly Stack<List<Vector3>> _chainPoints = new();
-    private readonly Stack<List<GClient>> _chainTargets = new();
-
-    private IEnumerator LightningChainRoutine(GClient first, double damage, PropertyType element)
-    {
-        var points = _chainPoints.Count > 0 ? _chainPoints.Pop() : new List<Vector3>();
-        var targets = _chainTargets.Count > 0 ? _chainTargets.Pop() : new List<GClient>();
-        points.Clear();
-        targets.Clear();
-        targets.Add(first);
-        first.cltVaue = 0;
-        var origin = first.localPosition;
-        foreach (var actor in _arrClient)
-        {
-            if (!actor.isAlive(ClientType.Enemy) || actor.Idnr == first.Idnr) continue;
-            actor.cltVaue = Vector3.Distance(origin, actor.localPosition);
-            targets.Add(actor);
-        }
-        // Farthest first, a stable sort in place.
-        for (int i = 1; i < targets.Count && targets.Count > 2; i++)
-        {
-            var t = targets[i];
-            int j = i;
-            for (; j > 0 && targets[j - 1].cltVaue.CompareTo(t.cltVaue) < 0; j--) targets[j] = targets[j - 1];
-            targets[j] = t;
-        }
-        if (targets.Count < 2)
-        {
-            GiveBack(points, targets);
-            yield break;
-        }
-
-        double chain = damage * SkillValues.Shock(4) / 100;
-
-        foreach (var t in targets)
-        {
-            if (points.Count >= 5) break;
-            points.Add(t.GetCenter());
-        }
-        int bolts = 3;
-        if (points.Count < 4)
-        {
-            int n = points.Count;
-            for (int i = 0; points.Count < 4; i++) points.Add(points[i % n]);
-            bolts = 2;
-        }
-
-        foreach (var target in targets)
-        {
-            if (target.Idnr == first.Idnr) continue;
-            chain = GameFormula.ApplyElementFactor(chain, element, (PropertyType)target.property);
-            var centre = target.GetCenter();
-            target.SetDamage(null, chain, element);
-            var effect = CreateGame2DEffect(ActorTemplates.EffectSpark, centre);
-            if (effect != null) effect.Transform.LocalScale = new Vector3(1, 1, 0);
-            CreateDamageFont(ActorTemplates.DamageFont, DamageText.Of(chain), centre + new Vector3(0, 0.2f, 0), GameFormula.hitFontScale);
-        }
-
-        for (int b = 0; b < bolts; b++)
-        {
-            if (b > 0) yield return WaitTenth;
-            play_wave(BattleSounds.DamageNormal, false);
-            var bolt = CreateObjectOfPool(LightningBolt.TemplateName, Transform);
-            bolt.Transform.LocalPosition = Vector3.Zero;
-            bolt.GetComponent<LightningBolt>()?.Trigger(points, m_camera2d);
-        }
-        GiveBack(points, targets);
-    }
-
-    private void GiveBack(List<Vector3> points, List<GClient> targets)
-    {
-        points.Clear();
-        targets.Clear();
-        _chainPoints.Push(points);
-        _chainTargets.Push(targets);
-    }
 }

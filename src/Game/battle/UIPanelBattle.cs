@@ -56,7 +56,11 @@ public sealed class UIPanelBattle : UIPanelBasic
         if (m_strAutoMaxSortie != null)
         {
             int left = BuffSecondsLeft(low, high, Define.GetCurrentTime());
-            if (!LabelValues.Unchanged(m_strAutoMaxSortie, left)) LabelValues.Show(m_strAutoMaxSortie, Define.GetDeltaTimeToString(left));
+            if (!LabelValues.Unchanged(m_strAutoMaxSortie, left))
+            {
+                Span<char> clock = stackalloc char[Define.DeltaTimeLength];
+                LabelValues.Show(m_strAutoMaxSortie, clock[..Define.FormatDeltaTime(left, clock)]);
+            }
         }
     }
 

@@ -86,7 +86,7 @@ public sealed class RouletteTable
         _cursor++;
         if (_cursor >= _outcomes.Length) _cursor = 0;
         Services.Store.SetInt(CursorKey, _cursor);
-        Services.Store.Save();
+        Define.WriteStoreNow();
         return Math.Min(outcome, HighestOutcome);
     }
 }

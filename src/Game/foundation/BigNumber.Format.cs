@@ -56,7 +56,34 @@ public sealed partial class BigNumber
 
     /// <summary>Unit style: whole numbers below 1000, then a mantissa with two truncated decimals and a unit (1.23K, 4.56aa).</summary>
     public static string FormatWithUnits(double value, bool withDecimals)
+        => UnitsText(value, withDecimals, out int mantissa, out int hundredths, out int unit) ?? UnitText(mantissa, hundredths, unit);
+
+    /// <summary><see cref="FormatWithUnits"/> into a buffer; false when it is too short.</summary>
+    public static bool TryFormatWithUnits(double value, bool withDecimals, Span<char> destination, out int written)
     {
+        written = 0;
+        string? text = UnitsText(value, withDecimals, out int mantissa, out int hundredths, out int unit);
+        if (text != null)
+        {
+            if (!text.TryCopyTo(destination)) return false;
+            written = text.Length;
+            return true;
+        }
+        string whole = IntegerTexts[mantissa], decimals = TwoDigitTexts[hundredths], suffix = UnitSuffixes[unit];
+        int length = whole.Length + 1 + decimals.Length + suffix.Length;
+        if (length > destination.Length) return false;
+        whole.CopyTo(destination);
+        destination[whole.Length] = '.';
+        decimals.CopyTo(destination[(whole.Length + 1)..]);
+        suffix.CopyTo(destination[(whole.Length + 1 + decimals.Length)..]);
+        written = length;
+        return true;
+    }
+
+    /// <summary>The unit style's fixed text of a value (below 1000, or not finite), or null with its parts.</summary>
+    private static string? UnitsText(double value, bool withDecimals, out int mantissa, out int hundredths, out int unit)
+    {
+        mantissa = hundredths = unit = 0;
         if (value < 0) return "0";
         if (value < 1000)
         {
@@ -67,11 +94,45 @@ public sealed partial class BigNumber
         if (!withDecimals) value = Math.Floor(value);
         if (double.IsNaN(value)) return "???";
         if (double.IsPositiveInfinity(value)) return "***";
-        int d = (int)Math.Floor(Math.Log10(value));
-        int e = d / 3;
-        double m = value * Math.Pow(0.1, 3 * e);
-        return Mantissa(m) + UnitSuffixes[e];
+        UnitParts(value, out mantissa, out hundredths, out unit);
+        return null;
     }
+
+    /// <summary>
+    /// <see cref="FormatDisplayNumber"/> into a buffer in the unit style; false in the exponent style or
+    /// when the buffer is too short (the caller then takes the text).
+    /// </summary>
+    public static bool TryFormatDisplayNumber(double value, bool withDecimals, Span<char> destination, out int written)
+    {
+        written = 0;
+        return Define._enableExponential <= 0 && TryFormatWithUnits(value, withDecimals, destination, out written);
+    }
+
+    /// <summary>
+    /// The parts of the unit style's text of a value from 1000 up (what <see cref="FormatWithUnits"/> shows
+    /// with decimals): the mantissa's whole part and hundredths, and the unit's index. False for any other
+    /// value, whose text is a fixed one.
+    /// </summary>
+    public static bool TryUnitParts(double value, out int whole, out int hundredths, out int unit)
+    {
+        whole = hundredths = unit = 0;
+        if (!(value >= 1000) || double.IsPositiveInfinity(value)) return false;
+        UnitParts(value, out whole, out hundredths, out unit);
+        return true;
+    }
+
+    private static void UnitParts(double value, out int whole, out int hundredths, out int unit)
+    {
+        int d = (int)Math.Floor(Math.Log10(value));
+        unit = d / 3;
+        double m = value * Math.Pow(0.1, 3 * unit);
+        whole = Math.Clamp((int)m, 0, IntegerTexts.Length - 1);
+        hundredths = Math.Clamp((int)(m * 100) % 100, 0, 99);
+    }
+
+    /// <summary>The unit style's text of its parts (1.23K).</summary>
+    public static string UnitText(int whole, int hundredths, int unit)
+        => IntegerTexts[whole] + "." + TwoDigitTexts[hundredths] + UnitSuffixes[unit];
 
     /// <summary>Exponent style: small values with up to two decimals, then three significant digits (1.23e03).</summary>
     public static string FormatExponent(double value, bool withDecimals)

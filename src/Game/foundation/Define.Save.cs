@@ -26,16 +26,37 @@ public static partial class Define
     {
         var field = SaveFields.Find(key);
         if (field == null) return;
-        string text = field.Write();
-        if (text.Length == 0) return;
-        Services.Store.SetString(key, AES_Encrypt(text));
+        if (key == Key_DayPlayTime)
+        {
+            pendingPlayTime = null;
+            StorePlayTime(_dayPlayTime);
+        }
+        else
+        {
+            string text = field.Write();
+            if (text.Length == 0) return;
+            Services.Store.SetString(key, AES_Encrypt(text));
+        }
         if (immediate) FlushNow();
         else ArmDeferredFlush();
+    }
+
+    /// <summary>Stores the play time enciphered, as its field writes it, formatted without a text of its own.</summary>
+    private static void StorePlayTime(float value)
+    {
+        Span<char> text = stackalloc char[32];
+        if (!SaveText.TryFormatFloat(value, text, out int length))
+        {
+            Services.Store.SetString(Key_DayPlayTime, AES_Encrypt(SaveText.FormatFloat(value)));
+            return;
+        }
+        Services.Store.SetString(Key_DayPlayTime, ValueCipher.Encrypt(text[..length]));
     }
 
     /// <summary>Saves every key, then flushes at once.</summary>
     public static void save_information()
     {
+        pendingPlayTime = null;
         var store = Services.Store;
         foreach (var field in SaveFields.All) store.SetString(field.Key, AES_Encrypt(field.Write()));
         FlushNow();
@@ -53,6 +74,7 @@ public static partial class Define
     /// </summary>
     public static bool read_information(string key)
     {
+        WritePendingPlayTime();
         var field = SaveFields.Find(key);
         var store = Services.Store;
         if (field == null || !store.HasKey(key)) return false;
@@ -121,6 +143,14 @@ public static partial class Define
     {
         saveDelay = 0;
         pendingFor = 0;
+        WritePendingPlayTime();
+        Services.Store.Save();
+    }
+
+    /// <summary>Writes the store now with what is pending in it, leaving the deferred flush as it is.</summary>
+    public static void WriteStoreNow()
+    {
+        WritePendingPlayTime();
         Services.Store.Save();
     }
 
@@ -186,6 +216,7 @@ public static partial class Define
         error = "";
         try
         {
+            WritePendingPlayTime();
             if (Services.Store.KeepCopy(BeforeRestoreLabel) is { } copy) Log.Info("local save kept as " + copy + " before the server save replaces it");
             return true;
         }

@@ -30,7 +30,35 @@ public static partial class Define
         }
         StepDeferredFlush(Sane(unscaledDelta));
         _dayPlayTime += deltaTime;
-        if (_dayPlayTime > 1 && (int)_dayPlayTime % 10 == 0) save_information(Key_DayPlayTime, false);
+        if (_dayPlayTime > 1 && (int)_dayPlayTime % 10 == 0) SavePlayTime();
+    }
+
+    // The play time the frames of a mark saved, written to the store before it is next written or read.
+    private static float? pendingPlayTime;
+
+    /// <summary>
+    /// The play time's save on every frame of a ten-second mark. The value is kept and reaches the store
+    /// before the store is written (by the deferred flush the save arms, as before) or read, so what is
+    /// written is the same, without a new enciphered text on every frame. While the store has no play
+    /// time yet it is written at once.
+    /// </summary>
+    private static void SavePlayTime()
+    {
+        if (!Services.Store.HasKey(Key_DayPlayTime))
+        {
+            save_information(Key_DayPlayTime, false);
+            return;
+        }
+        pendingPlayTime = _dayPlayTime;
+        ArmDeferredFlush();
+    }
+
+    /// <summary>Writes the play time the frames of a mark kept, if any, to the store.</summary>
+    internal static void WritePendingPlayTime()
+    {
+        if (pendingPlayTime is not float value) return;
+        pendingPlayTime = null;
+        StorePlayTime(value);
     }
 
     /// <summary>One frame where smoothed and unscaled frame time are the same.</summary>
@@ -156,5 +184,6 @@ public static partial class Define
     {
         secondTimer = 0;
         playTimeReportTimer = 179;
+        pendingPlayTime = null;
     }
 }

@@ -55,11 +55,42 @@ public static partial class Define
     /// <summary>"mm:ss" below an hour, "hh:mm:ss" from then on (hours not limited). Below 0 counts as 0.</summary>
     public static string GetDeltaTimeToString(int seconds)
     {
+        Span<char> text = stackalloc char[DeltaTimeLength];
+        return new string(text[..FormatDeltaTime(seconds, text)]);
+    }
+
+    /// <summary>Room enough for any <see cref="FormatDeltaTime"/>.</summary>
+    public const int DeltaTimeLength = 16;
+
+    /// <summary><see cref="GetDeltaTimeToString(int)"/> into a buffer of <see cref="DeltaTimeLength"/> characters; its length.</summary>
+    public static int FormatDeltaTime(int seconds, Span<char> destination)
+    {
         if (seconds < 0) seconds = 0;
         int h = seconds / 3600, m = seconds / 60 % 60, s = seconds % 60;
-        return seconds < 3600
-            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, s)
-            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", h, m, s);
+        int at = 0;
+        if (seconds < 3600) at = TwoOrMoreDigits(seconds / 60, destination);
+        else
+        {
+            at = TwoOrMoreDigits(h, destination);
+            destination[at++] = ':';
+            at += TwoOrMoreDigits(m, destination[at..]);
+        }
+        destination[at++] = ':';
+        return at + TwoOrMoreDigits(s, destination[at..]);
+    }
+
+    /// <summary>A non-negative number in decimal with at least two digits ("00" format).</summary>
+    private static int TwoOrMoreDigits(int value, Span<char> destination)
+    {
+        if (value < 100)
+        {
+            destination[0] = (char)('0' + value / 10);
+            destination[1] = (char)('0' + value % 10);
+            return 2;
+        }
+        if (!value.TryFormat(destination, out int written, default, CultureInfo.InvariantCulture))
+            throw new ArgumentException("the buffer is too short for the time", nameof(destination));
+        return written;
     }
 
     public static string GetDeltaTimeToString(TimeSpan span)

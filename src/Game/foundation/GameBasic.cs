@@ -184,7 +184,7 @@ public partial class GameBasic : Script
         return clip;
     }
 
-    public virtual void PlayWaveForSceond(string name, float seconds) => StartRoutine(PlayWaveDelayRoutine(name, seconds));
+    public virtual void PlayWaveForSceond(string name, float seconds) => RunRoutine(PlayWaveDelayRoutine(name, seconds));
 
     private IEnumerator PlayWaveDelayRoutine(string name, float seconds)
     {

@@ -18,8 +18,14 @@ public static class SaveText
     /// <summary>Up to 15 significant digits; exponent form from 1e15 up (1.5E+20).</summary>
     public static string FormatDouble(double value) => value.ToString("G15", Inv);
 
+    private const string FloatFormat = "G7";
+
     /// <summary>Up to 7 significant digits.</summary>
-    public static string FormatFloat(float value) => value.ToString("G7", Inv);
+    public static string FormatFloat(float value) => value.ToString(FloatFormat, Inv);
+
+    /// <summary><see cref="FormatFloat"/> into a buffer; false when it is too short.</summary>
+    public static bool TryFormatFloat(float value, Span<char> destination, out int written)
+        => value.TryFormat(destination, out written, FloatFormat, Inv);
 
     public static string FormatIntArray(int[] values) => FormatArray(values);
 

@@ -18,27 +18,33 @@ public static class ValueCipher
         return key;
     }
 
-    public static string Encrypt(string plain, string keyText)
+    public static string Encrypt(string plain, string keyText) => Encrypt((plain ?? "").AsSpan(), keyText);
+
+    /// <summary>Enciphers a text given as characters; no array or text is made but the result.</summary>
+    public static string Encrypt(ReadOnlySpan<char> plain, string keyText)
     {
         var cipher = CipherFor(keyText);
-        plain ??= "";
+        int length = Encoding.UTF8.GetByteCount(plain);
+        // PKCS#7 always pads, 1 to 16 bytes, up to whole blocks.
+        int padded = (length / BlockSize + 1) * BlockSize;
         var pool = ArrayPool<byte>.Shared;
-        byte[] text = pool.Rent(Encoding.UTF8.GetMaxByteCount(plain.Length));
-        int length = Encoding.UTF8.GetBytes(plain, text);
-        int outLength = cipher.Aes.GetCiphertextLengthCbc(length, PaddingMode.PKCS7);
-        byte[] output = pool.Rent(outLength);
+        byte[] bytes = pool.Rent(padded);
         try
         {
-            cipher.Aes.EncryptCbc(text.AsSpan(0, length), cipher.Key, output.AsSpan(0, outLength), PaddingMode.PKCS7);
-            return Convert.ToBase64String(output, 0, outLength);
+            Encoding.UTF8.GetBytes(plain, bytes);
+            byte pad = (byte)(padded - length);
+            bytes.AsSpan(length, pad).Fill(pad);
+            cipher.EncryptCbc(bytes, padded);
+            return Convert.ToBase64String(bytes, 0, padded);
         }
         finally
         {
-            CryptographicOperations.ZeroMemory(text.AsSpan(0, length));
-            pool.Return(text);
-            pool.Return(output);
+            CryptographicOperations.ZeroMemory(bytes.AsSpan(0, padded));
+            pool.Return(bytes);
         }
     }
+
+    private const int BlockSize = 16;
 
     /// <summary>Deciphers; throws <see cref="FormatException"/> or <see cref="CryptographicException"/> on bad input.</summary>
     public static string Decrypt(string base64, string keyText)
@@ -67,7 +73,34 @@ public static class ValueCipher
         return last;
     }
 
-    private sealed record Cipher(string KeyText, byte[] Key, Aes Aes);
+    private sealed record Cipher(string KeyText, byte[] Key, Aes Aes)
+    {
+        // The block cipher alone, kept open: chaining it by hand enciphers without the one-shot calls' per-call objects.
+        private ICryptoTransform? _blocks;
+        private readonly byte[] _block = new byte[BlockSize];
+
+        /// <summary>CBC with the key as IV over whole blocks, in place.</summary>
+        public void EncryptCbc(byte[] data, int length)
+        {
+            _blocks ??= BlockEncryptor(Key);
+            ReadOnlySpan<byte> previous = Key;
+            for (int at = 0; at < length; at += BlockSize)
+            {
+                for (int i = 0; i < BlockSize; i++) _block[i] = (byte)(data[at + i] ^ previous[i]);
+                _blocks.TransformBlock(_block, 0, BlockSize, data, at);
+                previous = data.AsSpan(at, BlockSize);
+            }
+            CryptographicOperations.ZeroMemory(_block);
+        }
+
+        private static ICryptoTransform BlockEncryptor(byte[] key)
+        {
+            using var aes = Aes.Create();
+            aes.Mode = CipherMode.ECB;
+            aes.Padding = PaddingMode.None;
+            return aes.CreateEncryptor(key, null);
+        }
+    }
 
     [ThreadStatic] private static Cipher? _last;
     [ThreadStatic] private static Dictionary<string, Cipher>? _recent;
@@ -88,5 +121,6 @@ public static class ValueCipher
     }
 
     public static string Encrypt(string plain) => Encrypt(plain, GameSettings.Current.ValueKey);
+    public static string Encrypt(ReadOnlySpan<char> plain) => Encrypt(plain, GameSettings.Current.ValueKey);
     public static string Decrypt(string base64) => Decrypt(base64, GameSettings.Current.ValueKey);
 }

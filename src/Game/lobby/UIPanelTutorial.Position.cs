@@ -21,6 +21,6 @@ public partial class UIPanelTutorial
     public static void SetTutorialPosition(int value)
     {
         Services.Store.SetInt(Define.Key_TutorialComplete, value);
-        Services.Store.Save();
+        Define.WriteStoreNow();
     }
 }

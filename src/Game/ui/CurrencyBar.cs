@@ -41,6 +41,9 @@ public static class CurrencyBar
         if (gem != null && !LabelValues.Unchanged(gem, Define._gemCount)) LabelValues.Show(gem, Define._gemCount.ToString(inv));
         if (piece != null && !LabelValues.Unchanged(piece, Define._piecePoint)) LabelValues.Show(piece, Define._piecePoint.ToString(inv));
         double coins = coinsRoundedUp ? Math.Ceiling(Define._coin) : Define._coin;
-        if (coin != null && !LabelValues.Unchanged(coin, coins)) LabelValues.Show(coin, BigNumber.FormatDisplayNumber(coins, true));
+        if (coin == null || LabelValues.Unchanged(coin, coins)) return;
+        Span<char> text = stackalloc char[32];
+        if (BigNumber.TryFormatDisplayNumber(coins, true, text, out int length)) LabelValues.Show(coin, text[..length]);
+        else LabelValues.Show(coin, BigNumber.FormatDisplayNumber(coins, true));
     }
 }

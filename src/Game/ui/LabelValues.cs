@@ -5,7 +5,7 @@ namespace Emberhollow;
 
 /// <summary>
 /// The values a label's text was last made from, so a refresh with the same values keeps the text
-/// instead of formatting a new one. A label whose text was set elsewhere since is always made anew.
+/// instead of formatting a new one. A label whose text was changed elsewhere since is always made anew.
 /// </summary>
 internal static class LabelValues
 {
@@ -14,7 +14,8 @@ internal static class LabelValues
         public double D;
         public long A, B;
         public object? Context;
-        public string? Text;
+        // The label's text stamp when it showed the text made from these values; -1 for none.
+        public int Stamp = -1;
     }
 
     private static readonly ConditionalWeakTable<UILabel, Shown> Table = new();
@@ -28,8 +29,8 @@ internal static class LabelValues
     private static bool Unchanged(UILabel label, long a, long b, object? context)
     {
         var s = Table.GetValue(label, static _ => new Shown());
-        if (s.Text != null && ReferenceEquals(s.Text, label.Text) && s.A == a && s.B == b && s.D == 0 && ReferenceEquals(s.Context, context)) return true;
-        s.A = a; s.B = b; s.D = 0; s.Context = context; s.Text = null;
+        if (s.Stamp == label.TextStamp && s.A == a && s.B == b && s.D == 0 && ReferenceEquals(s.Context, context)) return true;
+        s.A = a; s.B = b; s.D = 0; s.Context = context; s.Stamp = -1;
         return false;
     }
 
@@ -37,8 +38,8 @@ internal static class LabelValues
     public static bool Unchanged(UILabel label, double d)
     {
         var s = Table.GetValue(label, static _ => new Shown());
-        if (s.Text != null && ReferenceEquals(s.Text, label.Text) && s.D.Equals(d) && s.A == long.MinValue) return true;
-        s.A = long.MinValue; s.B = 0; s.D = d; s.Context = null; s.Text = null;
+        if (s.Stamp == label.TextStamp && s.D.Equals(d) && s.A == long.MinValue) return true;
+        s.A = long.MinValue; s.B = 0; s.D = d; s.Context = null; s.Stamp = -1;
         return false;
     }
 
@@ -46,6 +47,13 @@ internal static class LabelValues
     public static void Show(UILabel label, string text)
     {
         label.Text = text;
-        if (Table.TryGetValue(label, out var s)) s.Text = label.Text;
+        if (Table.TryGetValue(label, out var s)) s.Stamp = label.TextStamp;
+    }
+
+    /// <summary>As above, for a text given as characters (no string is made for it).</summary>
+    public static void Show(UILabel label, ReadOnlySpan<char> text)
+    {
+        label.SetText(text);
+        if (Table.TryGetValue(label, out var s)) s.Stamp = label.TextStamp;
     }
 }

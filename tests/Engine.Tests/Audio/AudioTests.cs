@@ -128,6 +128,31 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void The_recording_device_keeps_the_newest_records_in_order_past_its_limit()
+    {
+        var device = new RecordingAudioDevice(() => 0f) { MaxRecords = 5 };
+        int voice = device.OpenVoice();
+        var clip = Beep(1f);
+        for (int i = 0; i < 12; i++) device.SetVolume(voice, i / 100f);
+        Assert.Empty(device.Records);
+        device.Play(voice, clip, false, 0f, 0f);
+        for (int i = 1; i <= 12; i++) device.SetVolume(voice, i / 100f);
+        Assert.Equal(new[] { 0.08f, 0.09f, 0.10f, 0.11f, 0.12f }, device.Records.Select(r => r.Volume));
+        Assert.Equal(0.12f, device.Records[^1].Volume);
+
+        // A smaller limit keeps the newest; a larger one keeps them all and records on.
+        device.MaxRecords = 3;
+        Assert.Equal(new[] { 0.10f, 0.11f, 0.12f }, device.Records.Select(r => r.Volume));
+        device.MaxRecords = 10;
+        device.SetVolume(voice, 0.5f);
+        Assert.Equal(new[] { 0.10f, 0.11f, 0.12f, 0.5f }, device.Records.Select(r => r.Volume));
+        device.Clear();
+        Assert.Empty(device.Records);
+        device.SetVolume(voice, 0.25f);
+        Assert.Equal(0.25f, Assert.Single(device.Records).Volume);
+    }
+
+    [Fact]
     public void A_source_without_a_clip_is_silent()
     {
         using var host = new HeadlessHost();

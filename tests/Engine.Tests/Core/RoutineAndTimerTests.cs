@@ -83,6 +83,37 @@ public class RoutineAndTimerTests
     }
 
     [Fact]
+    public void A_handle_less_routine_stopped_midway_leaves_nothing_for_the_next_one_to_resume()
+    {
+        var (host, r, log) = Make();
+        using (host)
+        {
+            var q = new SceneObject("q").AddComponent<Recorder>();
+            q.Log = log; q.Id = "q";
+            host.Step();
+            log.Clear();
+            // Stopped with its object while waiting: its state goes back for reuse.
+            r.RunRoutine(r.Run(new WaitForSeconds(0.25f), null));
+            r.SceneObject.SetActive(false);
+            host.Step();
+            // The reused state runs only the new routine, from its own start.
+            q.RunRoutine(q.Run(null, null));
+            var held = q.StartRoutine(q.Run(null));
+            r.SceneObject.SetActive(true);
+            host.RunFrames(5);
+            Assert.Equal(new[] { "x.r0", "x.OnDisable", "q.r0", "q.r0", "x.OnEnable", "q.r1@4", "q.r1@4", "q.r2@5" }, log);
+            Assert.True(held.IsDone);
+
+            // A handle kept from before stays done while later routines reuse the runner's states.
+            log.Clear();
+            for (int i = 0; i < 3; i++) q.RunRoutine(q.Run(new WaitForSeconds(0.15f)));
+            Assert.True(held.IsDone);
+            host.RunFrames(3);
+            Assert.Equal(new[] { "q.r0", "q.r0", "q.r0", "q.r1@10", "q.r1@10", "q.r1@10" }, log);
+        }
+    }
+
+    [Fact]
     public void A_routine_of_a_kept_object_survives_a_scene_load()
     {
         var (host, r, log) = Make();

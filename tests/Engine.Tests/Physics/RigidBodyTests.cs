@@ -14,6 +14,23 @@ public sealed class ContactLog : Script
     public void OnTriggerExit(Collider other) => Calls.Add("trigger-exit:" + other.SceneObject.Name);
 }
 
+/// <summary>Writes down what each contact message says at the moment it comes, and the object it came with.</summary>
+public sealed class ContactSeen : Script
+{
+    public readonly List<string> Seen = new();
+    public readonly List<Collision> Objects = new();
+
+    public void OnCollisionEnter(Collision c) => Note("enter", c);
+    public void OnCollisionExit(Collision c) => Note("exit", c);
+
+    private void Note(string what, Collision c)
+    {
+        // + 0f turns a negative zero into zero.
+        Seen.Add($"{what}:{c.SceneObject.Name}:{c.ThisCollider.SceneObject.Name}:{c.Normal.X + 0f:0},{c.Normal.Y + 0f:0}");
+        Objects.Add(c);
+    }
+}
+
 public class RigidBodyTests
 {
     // One fixed step per frame.
@@ -87,6 +104,28 @@ public class RigidBodyTests
         runner.GetComponent<RigidBody2D>()!.AddForce(new Vector2(0, 5), ForceMode2D.Impulse);
         host.RunSeconds(2f);
         Assert.Equal(new[] { "enter:GroundRoot", "exit:GroundRoot", "enter:GroundRoot" }, log.Calls);
+    }
+
+    [Fact]
+    public void A_contact_after_an_ended_one_reports_its_own_sides_and_normal()
+    {
+        using var host = new HeadlessHost(Step);
+        var first = Box("First", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 1));
+        Box("Second", new Vector3(10, -0.5f, 0), new Vector3(4, 1, 1));
+        var runner = Box("Runner", new Vector3(0, 2, 0), Vector3.One, body: true);
+        var seen = runner.AddComponent<ContactSeen>();
+        var firstSeen = first.AddComponent<ContactSeen>();
+
+        host.RunSeconds(2f);
+        runner.Transform.Position = new Vector3(10, 2, 0);
+        host.RunSeconds(2f);
+
+        Assert.Equal(new[] { "enter:First:Runner:0,1", "exit:First:Runner:0,1", "enter:Second:Runner:0,1" }, seen.Seen);
+        Assert.Equal(new[] { "enter:Runner:First:0,-1", "exit:Runner:First:0,-1" }, firstSeen.Seen);
+        // The enter and exit of one contact bring one object; once ended, it serves the next contact.
+        Assert.Same(seen.Objects[0], seen.Objects[1]);
+        Assert.Same(seen.Objects[0], seen.Objects[2]);
+        Assert.Equal("Second", seen.Objects[2].SceneObject.Name);
     }
 
     [Fact]

@@ -143,4 +143,45 @@ public sealed class TextLayoutTests
         Assert.Equal("two", string.Concat(copy.Layout.Glyphs.Select(g => char.ConvertFromUtf32(g.CodePoint))));
         Assert.Equal("three", string.Concat(label.Layout.Glyphs.Select(g => char.ConvertFromUtf32(g.CodePoint))));
     }
+
+    [Fact]
+    public void A_label_set_from_characters_shows_reads_back_and_copies_its_own_text()
+    {
+        var world = new World();
+        world.MakeCurrent();
+        var obj = new SceneObject(world, "Row");
+        var label = obj.AddComponent<UILabel>();
+        static string Shown(UILabel l) => string.Concat(l.Layout.Glyphs.Select(g => char.ConvertFromUtf32(g.CodePoint)));
+
+        Span<char> buffer = stackalloc char[8];
+        "12:34".CopyTo(buffer);
+        label.SetText(buffer[..5]);
+        int stamp = label.TextStamp;
+        Assert.Equal("12:34", Shown(label));
+        Assert.Equal("12:34", label.Text);
+        // The same characters again change nothing; new ones from the same buffer show anew.
+        label.SetText("12:34");
+        Assert.Equal(stamp, label.TextStamp);
+        "12:35".CopyTo(buffer);
+        label.SetText(buffer[..5]);
+        Assert.NotEqual(stamp, label.TextStamp);
+        Assert.Equal("12:35", Shown(label));
+        Assert.Equal("12:35", label.Text);
+
+        // A copy keeps characters of its own.
+        var copy = obj.Clone().GetComponent<UILabel>()!;
+        label.SetText("9:59:59");
+        copy.SetText("x");
+        Assert.Equal("9:59:59", label.Text);
+        Assert.Equal("x", copy.Text);
+        Assert.Equal("9:59:59", Shown(label));
+        Assert.Equal("x", Shown(copy));
+
+        // A string after characters, and characters after a string.
+        label.Text = "str";
+        Assert.Equal("str", Shown(label));
+        label.SetText("chars");
+        Assert.Equal("chars", label.Text);
+        Assert.Equal("chars", Shown(label));
+    }
 }

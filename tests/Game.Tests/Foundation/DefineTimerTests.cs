@@ -213,6 +213,65 @@ public sealed class DefineTimerTests : DefineTestBase
         Assert.InRange(Define._dayPlayTime, 10.4f, 10.6f);
     }
 
+    private string StoredPlayTime => Define.AES_Decrypt(Store.GetString(Define.Key_DayPlayTime));
+
+    private static bool InMark => Define._dayPlayTime > 1 && (int)Define._dayPlayTime % 10 == 0;
+
+    [Fact]
+    public void The_flush_after_a_mark_writes_the_play_time_of_its_last_frame()
+    {
+        Define._isLogined = false;
+        float last = -1;
+        for (int frame = 0; frame < 250; frame++)
+        {
+            Define.Tick(0.1f);
+            if (InMark) last = Define._dayPlayTime;
+            if (frame == 120) Assert.Equal(SaveText.FormatFloat(last), StoredPlayTime);
+        }
+        // Two marks, one flush each, each after the mark with the value its last frame saved.
+        Assert.Equal(2, Store.SaveCount);
+        Assert.Equal(SaveText.FormatFloat(last), StoredPlayTime);
+        Assert.False(Define.HasPendingSave);
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("write now")]
+    [InlineData("read back")]
+    [InlineData("daily reset")]
+    public void Inside_a_mark_every_write_and_read_of_the_store_sees_the_latest_play_time(string what)
+    {
+        Define._isLogined = false;
+        RunFrames(10.55f);
+        Assert.True(InMark);
+        float now = Define._dayPlayTime;
+        int saves = Store.SaveCount;
+        switch (what)
+        {
+            case "pause":
+                Define.OnApplicationPause(true);
+                Assert.Equal(saves + 1, Store.SaveCount);
+                Assert.Equal(SaveText.FormatFloat(now), StoredPlayTime);
+                break;
+            case "write now":
+                Define.WriteStoreNow();
+                Assert.Equal(SaveText.FormatFloat(now), StoredPlayTime);
+                Assert.True(Define.HasPendingSave);
+                break;
+            case "read back":
+                Assert.True(Define.read_information(Define.Key_DayPlayTime));
+                Assert.Equal(SaveText.FormatFloat(now), SaveText.FormatFloat(Define._dayPlayTime));
+                break;
+            case "daily reset":
+                Define._dayPlayTime = 0;
+                Define.save_information(Define.Key_DayPlayTime, false);
+                RunFrames(3f);
+                Assert.Equal(saves + 1, Store.SaveCount);
+                Assert.Equal("0", StoredPlayTime);
+                break;
+        }
+    }
+
     [Fact]
     public void Play_time_report_goes_out_every_few_minutes_with_its_bucket()
     {

@@ -12,6 +12,8 @@ public sealed class DefineUtilityTests : DefineTestBase
     [InlineData(3600, "01:00:00")]
     [InlineData(25 * 3600 + 61, "25:01:01")]
     [InlineData(-5, "00:00")]
+    [InlineData(100 * 3600 + 5, "100:00:05")]
+    [InlineData(int.MaxValue, "596523:14:07")]
     public void Delta_time_texts(int seconds, string expected)
     {
         Assert.Equal(expected, Define.GetDeltaTimeToString(seconds));

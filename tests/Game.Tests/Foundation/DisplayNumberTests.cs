@@ -61,6 +61,31 @@ public sealed class DisplayNumberTests : DefineTestBase
         => Assert.Equal(expected, BigNumber.FormatExponent(value, withDecimals));
 
     [Fact]
+    public void Texts_made_in_a_buffer_and_cached_damage_texts_match_the_made_text()
+    {
+        // Values of every kind, many of them sharing a text or a cache slot with others.
+        var random = new Random(7);
+        var values = new List<double> { -5, 0, 0.5, 999.5, 1000, 1005.9, 1999.99, 1e93, double.MaxValue, double.PositiveInfinity, double.NaN };
+        for (int i = 0; i < 20_000; i++) values.Add(Math.Pow(10, random.NextDouble() * 30) * (i % 5 == 0 ? 1 : 1 + random.Next(3) * 1e-9));
+        Span<char> buffer = stackalloc char[32];
+        for (int style = 0; style <= 1; style++)
+        {
+            Define._enableExponential = style;
+            foreach (double v in values)
+            {
+                string made = BigNumber.FormatDisplayNumber(v, true);
+                Assert.Equal(made, DamageText.Of(v));
+                Assert.Equal(made, DamageText.Of(v));
+                if (BigNumber.TryFormatDisplayNumber(v, true, buffer, out int n)) Assert.Equal(made, buffer[..n].ToString());
+                else Assert.Equal(1, style);
+                Assert.True(BigNumber.TryFormatWithUnits(v, false, buffer, out n));
+                Assert.Equal(BigNumber.FormatWithUnits(v, false), buffer[..n].ToString());
+            }
+        }
+        Assert.False(BigNumber.TryFormatWithUnits(1234, true, buffer[..4], out _));
+    }
+
+    [Fact]
     public void The_option_switches_the_style_at_the_next_call()
     {
         Define._enableExponential = 0;

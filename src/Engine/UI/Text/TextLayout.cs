@@ -41,13 +41,15 @@ public sealed class TextLayout
     }
 
     /// <summary>Lays the text out again into this object (no new lists).</summary>
-    public void Run(string? text, in TextLayoutSettings s)
+    public void Run(string? text, in TextLayoutSettings s) => Run((text ?? "").AsSpan(), s);
+
+    /// <summary>As above, for a text given as characters.</summary>
+    public void Run(ReadOnlySpan<char> text, in TextLayoutSettings s)
     {
         Glyphs.Clear();
         Symbols.Clear();
         _lineWidths.Clear();
         Clamped = false;
-        text ??= "";
         var font = s.Font;
         Tokenize(text, font, s.Symbols);
 
@@ -71,7 +73,7 @@ public sealed class TextLayout
         Place(s, size);
     }
 
-    private void Tokenize(string text, UIFont font, bool symbols)
+    private void Tokenize(ReadOnlySpan<char> text, UIFont font, bool symbols)
     {
         _items.Clear();
         for (int i = 0; i < text.Length; i++)

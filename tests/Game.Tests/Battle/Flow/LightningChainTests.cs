@@ -74,4 +74,35 @@ public sealed class LightningChainTests
             Assert.Equal(centres[0].X, bolts[0].path[^1].X, 3);
         }
     }
+
+    [Fact]
+    public void A_chain_after_an_ended_one_and_two_at_once_each_deal_and_fly_their_own()
+    {
+        var (f, enemies) = Wave(5);
+        using (f)
+        {
+            Define._skillLv[4] = 1;
+            double Lost(int i) => 1e12 - enemies[i].healthPoint;
+            int Bolts() => f.Host.Audio.PlayedClips.Count(c => c == BattleSounds.DamageNormal);
+            int before = Bolts();
+
+            f.Play.ExecuteLightningChain(enemies[0], 5000, PropertyType.Light);
+            f.Host.RunFrames(20);
+            Assert.Equal(before + 3, Bolts());
+            var first = Enumerable.Range(0, 5).Select(Lost).ToArray();
+
+            // The next chain, on the ended one's state, hits every other enemy and spares its own first target.
+            f.Play.ExecuteLightningChain(enemies[4], 5000, PropertyType.Light);
+            for (int i = 0; i < 4; i++) Assert.True(Lost(i) > first[i], $"enemy {i} was not hit again");
+            Assert.Equal(first[4], Lost(4));
+            f.Host.RunFrames(20);
+            Assert.Equal(before + 6, Bolts());
+
+            // Two at once keep states of their own: three bolts each.
+            f.Play.ExecuteLightningChain(enemies[1], 5000, PropertyType.Light);
+            f.Play.ExecuteLightningChain(enemies[3], 5000, PropertyType.Light);
+            f.Host.RunFrames(20);
+            Assert.Equal(before + 12, Bolts());
+        }
+    }
 }
