@@ -58,8 +58,10 @@ public class ActiveBattleBenchmarks
             play.arrClient.Add(enemy);
         }
         _host.RunUntil(() => play.SortieQueue.Count == 0, 2000);
-        // Past the landing of the added enemies and the first passes of every dragon.
-        _host.RunFrames(400);
+        // Past the landing of the added enemies and the first passes of every dragon, and long enough for the
+        // effect pools to come near the most effects a crowd this size keeps alive at once (a pool grows by one
+        // object whenever that number is beaten).
+        _host.RunFrames(Actors >= 1000 ? 4000 : 1000);
         if (play.isGamefinished || play.GetRemainEnemyCount() == 0) throw new InvalidOperationException("the battle ended in the set-up");
     }
 
