@@ -302,7 +302,8 @@ public sealed class RaylibArt : IDisposable
     public void Dispose()
     {
         _stopping = true;
-        _work.Release(_workers.Count);
+        // Art that never started its painters (it paints on the frame) has no worker to wake.
+        if (_workers.Count > 0) _work.Release(_workers.Count);
         foreach (var p in _pages) Raylib_cs.Raylib.UnloadTexture(p.Texture);
         foreach (var (_, t) in _textures.Values)
             if (t.Id != 0) Raylib_cs.Raylib.UnloadTexture(t);

@@ -60,4 +60,12 @@ public sealed class AtlasPageTests
         Assert.False(page.TryPlace(65, 4, out _, out _));
         Assert.False(page.TryPlace(4, 65, out _, out _));
     }
+
+    [Fact]
+    public void Art_that_never_started_its_painters_disposes_cleanly()
+    {
+        var art = new RaylibArt();
+        art.Dispose();
+        Assert.False(art.PaintsOffFrame);
+    }
 }
