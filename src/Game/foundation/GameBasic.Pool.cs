@@ -125,10 +125,25 @@ public partial class GameBasic
     public void CreateDamageFont(string name, string text, Vector3 gamePosition, Vector3 scale)
     {
         var obj = CreateObjectOfPool(name, m_panelCommon?.Transform);
-        obj.Transform.LocalPosition = ConvertEasy2DPositionToUIPosition(gamePosition);
+        var at = ConvertEasy2DPositionToUIPosition(gamePosition);
         obj.Transform.LocalScale = scale;
         obj.GetComponent<OnceAnimation>()?.initialize(false);
         var label = obj.GetComponentInChildren<UILabel>();
-        if (label != null) label.Text = text;
+        if (label != null)
+        {
+            label.Text = text;
+            at.X = KeepInsideFrame(at.X, label.PrintedSize.X * MathF.Abs(scale.X));
+        }
+        obj.Transform.LocalPosition = at;
+    }
+
+    /// <summary>
+    /// A centre x that keeps a text this wide (at rest, after its pop) inside the design frame, so a number
+    /// over an actor at the edge is read whole; a text wider than the frame stays centred on it.
+    /// </summary>
+    public static float KeepInsideFrame(float x, float width)
+    {
+        float room = Screen.DesignWidth / 2f - width / 2f - 2f;
+        return room <= 0 ? 0 : Math.Clamp(x, -room, room);
     }
 }

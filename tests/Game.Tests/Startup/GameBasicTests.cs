@@ -263,6 +263,27 @@ public sealed class GameBasicTests : IDisposable
         Assert.Equal(0f, damage.LocalPosition.Z);
     }
 
+    [Theory]
+    [InlineData(0f, 100f, 0f)]        // in the middle: unchanged
+    [InlineData(200f, 100f, 200f)]    // inside with room to spare
+    [InlineData(300f, 100f, 268f)]    // past the right edge: its right side 2 px inside the frame
+    [InlineData(-300f, 100f, -268f)]  // and the left edge
+    [InlineData(500f, 700f, 0f)]      // wider than the frame: centred
+    public void A_damage_number_is_kept_inside_the_frame(float x, float width, float expected)
+        => Assert.Equal(expected, GameBasic.KeepInsideFrame(x, width), 3);
+
+    [Fact]
+    public void A_damage_text_over_an_actor_at_the_edge_shows_whole()
+    {
+        _scene.CreateDamageFont("obDamage", "123.45K", new Vector3(3.9f, 0, 0), new Vector3(1.2f, 1.2f, 1));
+        var damage = _scene.m_panelCommon!.Transform.Children.Single(c => c.Name == "obDamage");
+        var label = damage.Find("Label")!.SceneObject.GetComponent<UILabel>()!;
+        float half = label.PrintedSize.X * 1.2f / 2f;
+        Assert.True(half > 20, $"the text is {label.PrintedSize.X} wide");
+        Assert.True(damage.LocalPosition.X + half <= Screen.DesignWidth / 2f, $"its right side is at {damage.LocalPosition.X + half}");
+        Assert.True(damage.LocalPosition.X < 316f, "it was not moved in");
+    }
+
     [Fact]
     public void The_camera_scale_and_ratio_follow_the_screen()
     {
