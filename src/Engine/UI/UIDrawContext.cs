@@ -114,14 +114,8 @@ internal sealed class UIDrawContext
             int at = verts.Count;
             if (verts.Capacity < at + 6) verts.Capacity = Math.Max(at + 6, verts.Capacity * 2);
             CollectionsMarshal.SetCount(verts, at + 6);
-            var span = CollectionsMarshal.AsSpan(verts).Slice(at, 6);
             float ua = region.U0 + u0 * du, ub = region.U0 + u1 * du, va = region.V0 + v1 * dv, vb = region.V0 + v0 * dv;
-            span[0] = new UIVertex(p0.X, p0.Y, ua, va, color);
-            span[1] = new UIVertex(p1.X, p1.Y, ua, vb, color);
-            span[2] = new UIVertex(p2.X, p2.Y, ub, vb, color);
-            span[3] = span[0];
-            span[4] = span[2];
-            span[5] = new UIVertex(p3.X, p3.Y, ub, va, color);
+            WriteQuad(CollectionsMarshal.AsSpan(verts).Slice(at, 6), p0, p1, p2, p3, ua, ub, va, vb, color);
             batch.Count = at + 6 - batch.Start;
             Added = true;
             return;
@@ -177,13 +171,7 @@ internal sealed class UIDrawContext
             float ua = region.U0 + us[ix] * du, ub = region.U0 + us[ix + 1] * du;
             float va = region.V0 + vs[iy] * dv, vb = region.V0 + vs[iy + 1] * dv;
             CollectionsMarshal.SetCount(verts, at + 6);
-            var span = CollectionsMarshal.AsSpan(verts).Slice(at, 6);
-            span[0] = new UIVertex(p0.X, p0.Y, ua, va, color);
-            span[1] = new UIVertex(p1.X, p1.Y, ua, vb, color);
-            span[2] = new UIVertex(p2.X, p2.Y, ub, vb, color);
-            span[3] = span[0];
-            span[4] = span[2];
-            span[5] = new UIVertex(p3.X, p3.Y, ub, va, color);
+            WriteQuad(CollectionsMarshal.AsSpan(verts).Slice(at, 6), p0, p1, p2, p3, ua, ub, va, vb, color);
             at += 6;
             batch.Count = at - batch.Start;
             Added = true;
@@ -191,6 +179,18 @@ internal sealed class UIDrawContext
     }
 
     /// <summary>A convex polygon of the widget's space; picture coordinates follow from the rectangle it lies in.</summary>
+    /// <summary>A quad's two triangles (p0 p1 p2, p0 p2 p3) written into six vertices.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void WriteQuad(Span<UIVertex> span, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float ua, float ub, float va, float vb, Color color)
+    {
+        span[0] = new UIVertex(p0.X, p0.Y, ua, va, color);
+        span[1] = new UIVertex(p1.X, p1.Y, ua, vb, color);
+        span[2] = new UIVertex(p2.X, p2.Y, ub, vb, color);
+        span[3] = span[0];
+        span[4] = span[2];
+        span[5] = new UIVertex(p3.X, p3.Y, ub, va, color);
+    }
+
     public void Polygon(ReadOnlySpan<Vector2> local, Rect picture, in UITextureRegion region, Color color)
     {
         _poly.Clear();
