@@ -50,6 +50,19 @@ public static class PanelArt
         c.FillEllipse(128, 128, 70, 70, Paint.Radial(new(128, 128), 70, Hex("#FFF4C8C0"), Hex("#FFC25000")));
     }
 
+    /// <summary>A sliced 96x64 button: a shadowed edge, a face shading from <paramref name="top"/> to <paramref name="bottom"/>, a thin rim and a gloss.</summary>
+    public static void RegisterButton(string name, Color edge, Color top, Color bottom, Color rim)
+    {
+        ArtLibrary.RegisterSprite(name, 96, 64, c =>
+        {
+            c.FillRoundedRect(1, 3, 94, 60, 18, Palette.Shadow);
+            c.FillRoundedRect(1, 1, 94, 59, 18, edge);
+            c.FillRoundedRect(3.5f, 3.5f, 89, 54, 15.5f, Paint.Linear(new(0, 4), new(0, 58), top, bottom));
+            c.StrokeRoundedRect(3.5f, 3.5f, 89, 54, 15.5f, 1.5f, rim);
+            c.FillRoundedRect(9, 6, 78, 20, 10, Hex("#FFFFFF40"));
+        }, new SpriteBorder(24, 24, 24, 24));
+    }
+
     /// <summary>
     /// <paramref name="count"/> wedges of <paramref name="length"/> around <paramref name="centre"/>, each
     /// <paramref name="halfWidth"/> of a step either side, fading from <paramref name="colour"/> out to <paramref name="fadeRadius"/>.
