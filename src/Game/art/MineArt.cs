@@ -284,13 +284,7 @@ public static class MineArt
 
     private static void PaintRays(ICanvas c)
     {
-        const int rays = 20;
-        for (int i = 0; i < rays; i++)
-        {
-            float a0 = (i - 0.2f) / rays * MathF.PI * 2f, a1 = (i + 0.2f) / rays * MathF.PI * 2f;
-            c.FillPolygon(Paint.Radial(new(128, 128), 128, Hex("#FFF0B0C0"), Palette.GlowFade),
-                new Vector2(128, 128), new Vector2(128 + MathF.Cos(a0) * 128, 128 + MathF.Sin(a0) * 128), new Vector2(128 + MathF.Cos(a1) * 128, 128 + MathF.Sin(a1) * 128));
-        }
+        PanelArt.Sunburst(c, new(128, 128), 128, 128, 20, 0.2f, Hex("#FFF0B0C0"));
         c.FillEllipse(128, 128, 60, 60, Paint.Radial(new(128, 128), 60, Hex("#FFFFFFD0"), Hex("#FFD06000")));
         for (int i = 0; i < 8; i++)
         {

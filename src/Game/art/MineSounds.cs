@@ -12,8 +12,6 @@ public static class MineSounds
 
     private static readonly SoundSet All = new((Dig, BuildDig), (Equip, BuildEquip), (Merge, BuildMerge), (MergeJump, BuildMergeJump));
 
-    public static IEnumerable<string> Names => All.Names;
-
     public static void Register() => All.Register();
 
     /// <summary>The mine's clips, for a scene controller's list.</summary>

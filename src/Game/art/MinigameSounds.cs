@@ -14,8 +14,6 @@ public static class MinigameSounds
 
     private static readonly SoundSet All = new((Choice, BuildChoice), (Turn, BuildTurn), (Success, BuildSuccess), (Perfect, BuildPerfect), (Fail, BuildFail));
 
-    public static IEnumerable<string> Names => All.Names;
-
     public static void Register()
     {
         All.Register();

@@ -342,12 +342,7 @@ public static class MissionArt
     /// <summary>Golden rays and sparks around a taken reward.</summary>
     private static void PaintBurst(ICanvas c)
     {
-        for (int i = 0; i < 12; i++)
-        {
-            float a0 = (i - 0.2f) / 12f * MathF.PI * 2, a1 = (i + 0.2f) / 12f * MathF.PI * 2;
-            c.FillPolygon(Paint.Radial(new(96, 96), 96, Hex("#FFF2A0E0"), Palette.GlowFade),
-                new Vector2(96, 96), new Vector2(96 + MathF.Cos(a0) * 94, 96 + MathF.Sin(a0) * 94), new Vector2(96 + MathF.Cos(a1) * 94, 96 + MathF.Sin(a1) * 94));
-        }
+        PanelArt.Sunburst(c, new(96, 96), 94, 96, 12, 0.2f, Hex("#FFF2A0E0"));
         c.FillEllipse(96, 96, 40, 40, Paint.Radial(new(96, 96), 40, Hex("#FFFFFFE0"), Hex("#FFD06A00")));
         for (int i = 0; i < 8; i++)
         {

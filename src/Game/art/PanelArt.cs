@@ -46,14 +46,36 @@ public static class PanelArt
 
     private static void Rays(ICanvas c)
     {
-        const int rays = 16;
-        for (int i = 0; i < rays; i++)
-        {
-            float a0 = (i - 0.18f) / rays * MathF.PI * 2f, a1 = (i + 0.18f) / rays * MathF.PI * 2f;
-            c.FillPolygon(Paint.Radial(new(128, 128), 128, Hex("#FFE9A0B0"), Palette.GlowFade),
-                new Vector2(128, 128), new Vector2(128 + MathF.Cos(a0) * 128, 128 + MathF.Sin(a0) * 128), new Vector2(128 + MathF.Cos(a1) * 128, 128 + MathF.Sin(a1) * 128));
-        }
+        Sunburst(c, new(128, 128), 128, 128, 16, 0.18f, Hex("#FFE9A0B0"));
         c.FillEllipse(128, 128, 70, 70, Paint.Radial(new(128, 128), 70, Hex("#FFF4C8C0"), Hex("#FFC25000")));
+    }
+
+    /// <summary>A sliced 96x64 button: a shadowed edge, a face shading from <paramref name="top"/> to <paramref name="bottom"/>, a thin rim and a gloss.</summary>
+    public static void RegisterButton(string name, Color edge, Color top, Color bottom, Color rim)
+    {
+        ArtLibrary.RegisterSprite(name, 96, 64, c =>
+        {
+            c.FillRoundedRect(1, 3, 94, 60, 18, Palette.Shadow);
+            c.FillRoundedRect(1, 1, 94, 59, 18, edge);
+            c.FillRoundedRect(3.5f, 3.5f, 89, 54, 15.5f, Paint.Linear(new(0, 4), new(0, 58), top, bottom));
+            c.StrokeRoundedRect(3.5f, 3.5f, 89, 54, 15.5f, 1.5f, rim);
+            c.FillRoundedRect(9, 6, 78, 20, 10, Hex("#FFFFFF40"));
+        }, new SpriteBorder(24, 24, 24, 24));
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> wedges of <paramref name="length"/> around <paramref name="centre"/>, each
+    /// <paramref name="halfWidth"/> of a step either side, fading from <paramref name="colour"/> out to <paramref name="fadeRadius"/>.
+    /// </summary>
+    public static void Sunburst(ICanvas c, Vector2 centre, float length, float fadeRadius, int count, float halfWidth, Color colour)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float a0 = (i - halfWidth) / count * MathF.PI * 2f, a1 = (i + halfWidth) / count * MathF.PI * 2f;
+            c.FillPolygon(Paint.Radial(centre, fadeRadius, colour, Palette.GlowFade),
+                centre, new Vector2(centre.X + MathF.Cos(a0) * length, centre.Y + MathF.Sin(a0) * length),
+                new Vector2(centre.X + MathF.Cos(a1) * length, centre.Y + MathF.Sin(a1) * length));
+        }
     }
 
     private static void Sword(ICanvas c)

@@ -54,14 +54,7 @@ public static class ShopArt
         IconTile.Register(IconName(8), StoreBack, c => GemPile(c, 3));
         IconTile.Register(IconName(9), StoreBack, c => OpenChest(c, 48, 58));
         IconTile.Register(IconName(10), StoreBack, Hoard);
-        ArtLibrary.RegisterSprite(VideoButton, 96, 64, c =>
-        {
-            c.FillRoundedRect(1, 3, 94, 60, 18, Palette.Shadow);
-            c.FillRoundedRect(1, 1, 94, 59, 18, Hex("#4A0E22"));
-            c.FillRoundedRect(3.5f, 3.5f, 89, 54, 15.5f, Paint.Linear(V(0, 4), V(0, 58), Hex("#FF8AA8"), Hex("#C02A5A")));
-            c.StrokeRoundedRect(3.5f, 3.5f, 89, 54, 15.5f, 1.5f, Hex("#FFD0E080"));
-            c.FillRoundedRect(9, 6, 78, 20, 10, Hex("#FFFFFF40"));
-        }, new SpriteBorder(24, 24, 24, 24));
+        PanelArt.RegisterButton(VideoButton, Hex("#4A0E22"), Hex("#FF8AA8"), Hex("#C02A5A"), Hex("#FFD0E080"));
     }
 
     // ---- Parts

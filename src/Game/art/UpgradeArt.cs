@@ -78,14 +78,7 @@ public static class UpgradeArt
 
     public static void RegisterAll()
     {
-        ArtLibrary.RegisterSprite(GemButton, 96, 64, c =>
-        {
-            c.FillRoundedRect(1, 3, 94, 60, 18, Palette.Shadow);
-            c.FillRoundedRect(1, 1, 94, 59, 18, Hex("#122A5A"));
-            c.FillRoundedRect(3.5f, 3.5f, 89, 54, 15.5f, Paint.Linear(V(0, 4), V(0, 58), Hex("#8AD8FF"), Hex("#2A5AD0")));
-            c.StrokeRoundedRect(3.5f, 3.5f, 89, 54, 15.5f, 1.5f, Hex("#C8F0FF80"));
-            c.FillRoundedRect(9, 6, 78, 20, 10, Hex("#FFFFFF40"));
-        }, new SpriteBorder(24, 24, 24, 24));
+        PanelArt.RegisterButton(GemButton, Hex("#122A5A"), Hex("#8AD8FF"), Hex("#2A5AD0"), Hex("#C8F0FF80"));
         ArtLibrary.RegisterSprite(TitlePlate, 128, 48, c =>
         {
             c.FillRoundedRect(2, 4, 124, 42, 20, Palette.Shadow);

@@ -57,6 +57,36 @@ public abstract class BoughtUpgradeContent : UpgradeRowContent
         if (m_strDesc != null) m_strDesc.Text = Localization.Get(descKey + key);
     }
 
+    /// <summary>
+    /// Shows the buy, level-up or max button for <paramref name="level"/> with its price in coins or gems.
+    /// A row of an unknown cost type keeps its price text but neither its back nor its greying.
+    /// </summary>
+    protected void FillPrice(int level, bool knownCostType = true)
+    {
+        if (Price is not (var costType, var maxLv)) return;
+        bool atMax = level >= maxLv;
+        bool buy = !atMax && level <= 0;
+        m_btnBuy?.SetActive(buy);
+        m_btnReinforce?.SetActive(!atMax && !buy);
+        m_btnMaxLv?.SetActive(atMax);
+        if (knownCostType)
+        {
+            string back = costType == 1 ? UpgradeArt.GemButton : UIPanelPassiveRow.CoinButton;
+            SetBack(m_btnBuy, back);
+            SetBack(m_btnReinforce, back);
+        }
+        if (atMax) return;
+
+        string prefix = costType == 1 ? "#j " : "#g ";
+        cost = buy ? FirstCost() : LevelCost(level);
+        var (button, label, text) = buy
+            ? (m_btnBuy, m_strCostBuy, ((int)cost).ToString(CultureInfo.InvariantCulture))
+            : (m_btnReinforce, m_strCostReinforce, BigNumber.FormatDisplayNumber(cost, true));
+        if (label != null) label.Text = prefix + text;
+        // Greyed but still tappable, so a refused tap can say why.
+        if (knownCostType) Define.SetButtonEnable(button, CanPay(costType, cost), false);
+    }
+
     public override void UpdateReinforceButton()
     {
         if (Price is not (var costType, var maxLv) || Level >= maxLv) return;

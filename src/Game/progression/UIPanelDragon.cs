@@ -123,24 +123,11 @@ public sealed class UIPanelDragon : UIPanelBasic
         panel.m_btnExit = UIBuild.CloseButton(t, "BtnExit").At(278, ListTop + 38).AtDepth(3).Pressable().SceneObject;
 
         // The list: a clipped, scrolling window whose origin is its top-left corner.
-        var list = UIBuild.Node(t, "List").At(-ListWidth / 2f, ListTop);
-        var clip = UIBuild.Panel(list, ListDepth);
-        clip.Clipping = UIClipping.SoftClip;
-        clip.BaseClipRegion = new Rect(ListWidth / 2f, -ListHeight / 2f, ListWidth, ListHeight);
-        clip.ClipSoftness = new Vector2(0, 10);
-        var view = list.AddComponent<UIScrollView>();
-        view.Movement = UIScrollMovement.Vertical;
-        view.DisableDragIfFits = true;
+        panel.m_grid = UIScrollList.Build(t, new Vector2(-ListWidth / 2f, ListTop), ListDepth, new Rect(ListWidth / 2f, -ListHeight / 2f, ListWidth, ListHeight), 10,
+            new Vector2(ListWidth / 2f, -RowHeight / 2f), RowHeight, out var view);
         panel.m_scrollView = view;
-
-        var gridObj = UIBuild.Node(list.Transform, "Grid").At(ListWidth / 2f, -RowHeight / 2f);
-        var grid = gridObj.AddComponent<UIGrid>();
-        grid.Arrangement = UIGridArrangement.Vertical;
-        grid.CellWidth = ListWidth;
-        grid.CellHeight = RowHeight;
-        panel.m_grid = grid;
-        panel.m_obContent = UIPanelDragonContent.Build(gridObj.Transform, "00").SceneObject;
-        panel.m_obContentAdded = UIPanelDragonContent.BuildEgg(list.Transform, "ContentAdded");
+        panel.m_obContent = UIPanelDragonContent.Build(panel.m_grid.Transform, "00").SceneObject;
+        panel.m_obContentAdded = UIPanelDragonContent.BuildEgg(view.Transform, "ContentAdded");
         return root;
     }
 }

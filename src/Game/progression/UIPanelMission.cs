@@ -68,18 +68,9 @@ public sealed class UIPanelMission : UIPanelBasic
         panel.m_btnExit = UIBuild.CloseButton(p, "BtnExit").At(272, 470).AtDepth(4).SceneObject;
 
         UIBuild.Sprite(p, "ListBack", "panel_inner").At(0, -36).Sized(580, 880).AtDepth(2);
-        var list = UIBuild.Node(p, "List").At(0, -36);
-        var clip = UIBuild.Panel(list, PanelDepths.Popup + 1);
-        clip.Clipping = UIClipping.SoftClip;
-        clip.BaseClipRegion = new Rect(0, 0, 570, 868);
-        clip.ClipSoftness = new Vector2(0, 8);
-        panel.m_scrollView = list.AddComponent<UIScrollView>();
-        panel.m_scrollView.DisableDragIfFits = true;
-        var gridObj = UIBuild.Node(list.Transform, "Grid").At(0, 434 - RowHeight / 2f);
-        panel.m_grid = gridObj.AddComponent<UIGrid>();
-        panel.m_grid.Arrangement = UIGridArrangement.Vertical;
-        panel.m_grid.CellHeight = RowHeight;
-        panel.m_obContent = UIPanelMissionContent.Build(gridObj.Transform, 0.ToString("D2", CultureInfo.InvariantCulture)).SceneObject;
+        panel.m_grid = UIScrollList.Build(p, new Vector2(0, -36), PanelDepths.Popup + 1, new Rect(0, 0, 570, 868), 8,
+            new Vector2(0, 434 - RowHeight / 2f), RowHeight, out panel.m_scrollView);
+        panel.m_obContent = UIPanelMissionContent.Build(panel.m_grid.Transform, 0.ToString("D2", CultureInfo.InvariantCulture)).SceneObject;
         return root;
     }
 }

@@ -33,31 +33,7 @@ public sealed class UIPanelPassiveContent : BoughtUpgradeContent
         if (level < row.MaxLv) point += " #a " + row.GetEffect(level + 1).ToString("N2", inv) + unit;
         if (m_strPoint != null) m_strPoint.Text = point;
 
-        bool atMax = level >= row.MaxLv;
-        bool buy = !atMax && level <= 0;
-        bool reinforce = !atMax && !buy;
-        m_btnBuy?.SetActive(buy);
-        m_btnReinforce?.SetActive(reinforce);
-
-        bool gems = row.CostType == 1;
-        string prefix = gems ? "#j " : "#g ";
-        string back = gems ? UpgradeArt.GemButton : UIPanelPassiveRow.CoinButton;
-        SetBack(m_btnBuy, back);
-        SetBack(m_btnReinforce, back);
-        if (buy)
-        {
-            cost = row.GetFirstCost();
-            if (m_strCostBuy != null) m_strCostBuy.Text = prefix + ((int)cost).ToString(inv);
-            // Greyed but still tappable, so a refused tap can say why.
-            Define.SetButtonEnable(m_btnBuy, CanPay(row.CostType, cost), false);
-        }
-        else if (reinforce)
-        {
-            cost = row.GetCost(level);
-            if (m_strCostReinforce != null) m_strCostReinforce.Text = prefix + BigNumber.FormatDisplayNumber(cost, true);
-            Define.SetButtonEnable(m_btnReinforce, CanPay(row.CostType, cost), false);
-        }
-        m_btnMaxLv?.SetActive(!buy && !reinforce);
+        FillPrice(level);
     }
 
     // ---- Template

@@ -186,18 +186,9 @@ public sealed class UIPanelRelic : UIPanelBasic
 
         // The list of owned relics.
         UIBuild.Sprite(t, "ListBack", "panel_inner").At(0, -40).Sized(584, 592).AtDepth(2);
-        var list = UIBuild.Node(t, "List").At(0, -40);
-        var clip = UIBuild.Panel(list, UIPanelMain.Depth + 1);
-        clip.Clipping = UIClipping.SoftClip;
-        clip.BaseClipRegion = new Rect(0, 0, 572, 580);
-        clip.ClipSoftness = new Vector2(0, 8);
-        panel.m_scrollView = list.AddComponent<UIScrollView>();
-        panel.m_scrollView.DisableDragIfFits = true;
-        var gridObj = UIBuild.Node(list.Transform, "Grid").At(0, 290 - RowHeight / 2f);
-        panel.m_grid = gridObj.AddComponent<UIGrid>();
-        panel.m_grid.Arrangement = UIGridArrangement.Vertical;
-        panel.m_grid.CellHeight = RowHeight;
-        panel.m_obContent = UIPanelRelicContent.Build(gridObj.Transform, 0.ToString("D2", inv)).SceneObject;
+        panel.m_grid = UIScrollList.Build(t, new Vector2(0, -40), UIPanelMain.Depth + 1, new Rect(0, 0, 572, 580), 8,
+            new Vector2(0, 290 - RowHeight / 2f), RowHeight, out panel.m_scrollView);
+        panel.m_obContent = UIPanelRelicContent.Build(panel.m_grid.Transform, 0.ToString("D2", inv)).SceneObject;
         panel.m_obEmpty = UIBuild.Label(t, "Empty").At(0, -40).Sized(480, 80).TextSize(24).AtDepth(2).Localized("RelicNone").SceneObject;
 
         // The two draws and what stands in their place once no draw is left.

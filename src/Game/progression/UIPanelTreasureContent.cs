@@ -43,7 +43,6 @@ public sealed class UIPanelTreasureContent : BoughtUpgradeContent
         index = i;
         var row = Row;
         if (row == null) return;
-        var inv = CultureInfo.InvariantCulture;
         int level = Level;
         FillNames(row.ID, "TreasureName", "TreasureDesc", level);
 
@@ -51,31 +50,7 @@ public sealed class UIPanelTreasureContent : BoughtUpgradeContent
         if (level < row.MaxLv) point += " #a " + ValueText(row, level + 1);
         if (m_strPoint != null) m_strPoint.Text = point;
 
-        bool atMax = level >= row.MaxLv;
-        bool buy = !atMax && level <= 0;
-        bool reinforce = !atMax && !buy;
-        m_btnBuy?.SetActive(buy);
-        m_btnReinforce?.SetActive(reinforce);
-        m_btnMaxLv?.SetActive(atMax);
-
-        bool known = row.CostType is 0 or 1;
-        string prefix = row.CostType == 1 ? "#j " : "#g ";
-        if (buy)
-        {
-            cost = (int)row.GetTableValue(0);
-            if (m_strCostBuy != null) m_strCostBuy.Text = prefix + ((int)cost).ToString(inv);
-            if (!known) return;
-            SetBack(m_btnBuy, row.CostType == 1 ? UpgradeArt.GemButton : UIPanelPassiveRow.CoinButton);
-            Define.SetButtonEnable(m_btnBuy, CanPay(row.CostType, cost), false);
-        }
-        else if (reinforce)
-        {
-            cost = row.GetTableValue(level);
-            if (m_strCostReinforce != null) m_strCostReinforce.Text = prefix + BigNumber.FormatDisplayNumber(cost, true);
-            if (!known) return;
-            SetBack(m_btnReinforce, row.CostType == 1 ? UpgradeArt.GemButton : UIPanelPassiveRow.CoinButton);
-            Define.SetButtonEnable(m_btnReinforce, CanPay(row.CostType, cost), false);
-        }
+        FillPrice(level, row.CostType is 0 or 1);
     }
 
     /// <summary>A row paid in neither coins nor gems is a data fault: it is refused and logged, nothing is taken.</summary>

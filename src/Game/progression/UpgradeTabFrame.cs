@@ -34,20 +34,7 @@ public static class UpgradeTabFrame
 
         float height = ListTop - ListBottom;
         UIBuild.Sprite(t, "ListBack", "panel_inner").At(0, (ListTop + ListBottom) / 2).Sized(ListWidth + 12, (int)height + 10).AtDepth(1);
-        var list = UIBuild.Node(t, "List").At(0, ListTop);
-        var clip = UIBuild.Panel(list, ListDepth);
-        clip.Clipping = UIClipping.SoftClip;
-        clip.BaseClipRegion = new Rect(0, -height / 2, ListWidth, height);
-        clip.ClipSoftness = new Vector2(0, 8);
-        view = list.AddComponent<UIScrollView>();
-        view.Movement = UIScrollMovement.Vertical;
-        view.DisableDragIfFits = true;
-
-        var gridObj = UIBuild.Node(list.Transform, "Grid").At(0, -rowStep / 2f);
-        var grid = gridObj.AddComponent<UIGrid>();
-        grid.Arrangement = UIGridArrangement.Vertical;
-        grid.CellWidth = ListWidth;
-        grid.CellHeight = rowStep;
-        return grid;
+        return UIScrollList.Build(t, new Vector2(0, ListTop), ListDepth, new Rect(0, -height / 2, ListWidth, height), 8,
+            new Vector2(0, -rowStep / 2f), rowStep, out view);
     }
 }
