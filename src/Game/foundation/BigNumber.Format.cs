@@ -61,23 +61,10 @@ public sealed partial class BigNumber
     /// <summary><see cref="FormatWithUnits"/> into a buffer; false when it is too short.</summary>
     public static bool TryFormatWithUnits(double value, bool withDecimals, Span<char> destination, out int written)
     {
-        written = 0;
         string? text = UnitsText(value, withDecimals, out int mantissa, out int hundredths, out int unit);
-        if (text != null)
-        {
-            if (!text.TryCopyTo(destination)) return false;
-            written = text.Length;
-            return true;
-        }
-        string whole = IntegerTexts[mantissa], decimals = TwoDigitTexts[hundredths], suffix = UnitSuffixes[unit];
-        int length = whole.Length + 1 + decimals.Length + suffix.Length;
-        if (length > destination.Length) return false;
-        whole.CopyTo(destination);
-        destination[whole.Length] = '.';
-        decimals.CopyTo(destination[(whole.Length + 1)..]);
-        suffix.CopyTo(destination[(whole.Length + 1 + decimals.Length)..]);
-        written = length;
-        return true;
+        return text != null
+            ? destination.TryWrite(Inv, $"{text}", out written)
+            : destination.TryWrite(Inv, $"{IntegerTexts[mantissa]}.{TwoDigitTexts[hundredths]}{UnitSuffixes[unit]}", out written);
     }
 
     /// <summary>The unit style's fixed text of a value (below 1000, or not finite), or null with its parts.</summary>

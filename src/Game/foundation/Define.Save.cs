@@ -26,22 +26,16 @@ public static partial class Define
     {
         var field = SaveFields.Find(key);
         if (field == null) return;
-        if (key == Key_DayPlayTime)
-        {
-            pendingPlayTime = null;
-            StorePlayTime(_dayPlayTime);
-        }
-        else
-        {
-            string text = field.Write();
-            if (text.Length == 0) return;
-            Services.Store.SetString(key, AES_Encrypt(text));
-        }
+        // The current play time replaces the one the frames of a mark kept.
+        if (key == Key_DayPlayTime) pendingPlayTime = null;
+        string text = field.Write();
+        if (text.Length == 0) return;
+        Services.Store.SetString(key, AES_Encrypt(text));
         if (immediate) FlushNow();
         else ArmDeferredFlush();
     }
 
-    /// <summary>Stores the play time enciphered, as its field writes it, formatted without a text of its own.</summary>
+    /// <summary>Stores a play time enciphered, as its field writes it, formatted without a text of its own.</summary>
     private static void StorePlayTime(float value)
     {
         Span<char> text = stackalloc char[32];

@@ -67,29 +67,11 @@ public static partial class Define
     {
         if (seconds < 0) seconds = 0;
         int h = seconds / 3600, m = seconds / 60 % 60, s = seconds % 60;
-        int at = 0;
-        if (seconds < 3600) at = TwoOrMoreDigits(seconds / 60, destination);
-        else
-        {
-            at = TwoOrMoreDigits(h, destination);
-            destination[at++] = ':';
-            at += TwoOrMoreDigits(m, destination[at..]);
-        }
-        destination[at++] = ':';
-        return at + TwoOrMoreDigits(s, destination[at..]);
-    }
-
-    /// <summary>A non-negative number in decimal with at least two digits ("00" format).</summary>
-    private static int TwoOrMoreDigits(int value, Span<char> destination)
-    {
-        if (value < 100)
-        {
-            destination[0] = (char)('0' + value / 10);
-            destination[1] = (char)('0' + value % 10);
-            return 2;
-        }
-        if (!value.TryFormat(destination, out int written, default, CultureInfo.InvariantCulture))
-            throw new ArgumentException("the buffer is too short for the time", nameof(destination));
+        var inv = CultureInfo.InvariantCulture;
+        bool done = seconds < 3600
+            ? destination.TryWrite(inv, $"{seconds / 60:00}:{s:00}", out int written)
+            : destination.TryWrite(inv, $"{h:00}:{m:00}:{s:00}", out written);
+        if (!done) throw new ArgumentException("the buffer is too short for the time", nameof(destination));
         return written;
     }
 

@@ -7,12 +7,18 @@ public partial class GameBasic
     /// <summary>Where new objects wait out of sight until they are placed.</summary>
     public static readonly Vector3 ParkedPosition = new(10000, 10000, 0);
 
-    private readonly List<PooledObject> objectPool = new();
-    // The same entries by short name, each list in pool order, so a take looks only at its own kind.
+    // The pooled objects by short name, each kind in the order made, so a take looks only at its own kind.
     private readonly Dictionary<string, List<PooledObject>> _poolByName = new(StringComparer.Ordinal);
-    private readonly HashSet<PooledObject> _poolRemoved = new(ReferenceEqualityComparer.Instance);
 
-    public int PoolCount => objectPool.Count;
+    public int PoolCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var kind in _poolByName.Values) count += kind.Count;
+            return count;
+        }
+    }
 
     /// <summary>The part of a template path after its last "/".</summary>
     public static string ShortName(string name)
@@ -48,9 +54,7 @@ public partial class GameBasic
         var made = CreateGameObject(path, parent ?? Transform, position, Vector3.One);
         // Pooled objects are known by the short name of their template.
         made.Name = shortName;
-        var pooled = new PooledObject(made, Time.RealtimeSinceStartup);
-        objectPool.Add(pooled);
-        same.Add(pooled);
+        same.Add(new PooledObject(made, Time.RealtimeSinceStartup));
         made.SetActive(true);
         return made;
     }
@@ -73,20 +77,14 @@ public partial class GameBasic
     public void RemoveObjectOfPool(float idleSeconds)
     {
         float now = Time.RealtimeSinceStartup;
-        _poolRemoved.Clear();
-        objectPool.RemoveAll(entry =>
+        Predicate<PooledObject> dropped = entry =>
         {
-            if (!entry.obj.IsDestroyed)
-            {
-                if (entry.obj.ActiveSelf || now - entry.lastUseTime < idleSeconds) return false;
-                Destroy(entry.obj);
-            }
-            _poolRemoved.Add(entry);
+            if (entry.obj.IsDestroyed) return true;
+            if (entry.obj.ActiveSelf || now - entry.lastUseTime < idleSeconds) return false;
+            Destroy(entry.obj);
             return true;
-        });
-        if (_poolRemoved.Count == 0) return;
-        foreach (var list in _poolByName.Values) list.RemoveAll(_poolRemoved.Contains);
-        _poolRemoved.Clear();
+        };
+        foreach (var kind in _poolByName.Values) kind.RemoveAll(dropped);
     }
 
     // ---- Effects

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Emberhollow.Engine;
 
 namespace Emberhollow;
@@ -37,18 +36,7 @@ public sealed class UIPanelAchievements : UIPanelBasic
     public override void Show()
     {
         var ids = ListedIds();
-        if (m_obContent != null && m_grid != null)
-        {
-            for (int i = contents.Count; i < ids.Count; i++)
-            {
-                var obj = i == 0 ? m_obContent : m_obContent.Clone(m_grid.Transform);
-                obj.Name = i.ToString("D2", CultureInfo.InvariantCulture);
-                obj.Transform.SetParent(m_grid.Transform, false);
-                obj.Transform.LocalPosition = Vector3.Zero;
-                obj.Transform.LocalScale = Vector3.One;
-                if (obj.GetComponent<UIPanelAchievementsContent>() is { } row) contents.Add(row);
-            }
-        }
+        if (m_obContent != null && m_grid != null) UIRows.Grow(m_obContent, m_grid.Transform, ids.Count, contents);
         var kept = Services.GameServices.Achievements;
         for (int i = 0; i < contents.Count; i++)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Emberhollow.Engine;
 
 namespace Emberhollow;
@@ -28,15 +27,7 @@ public sealed class UIPanelMailbox : UIPanelBasic
         m_obContent?.SetActive(count > 0);
         if (m_obContent != null && m_grid != null)
         {
-            for (int i = contents.Count; i < count; i++)
-            {
-                var obj = i == 0 ? m_obContent : m_obContent.Clone(m_grid.Transform);
-                obj.Name = i.ToString("D3", CultureInfo.InvariantCulture);
-                obj.Transform.SetParent(m_grid.Transform, false);
-                obj.Transform.LocalPosition = Vector3.Zero;
-                obj.Transform.LocalScale = Vector3.One;
-                if (obj.GetComponent<UIPanelMailBoxContent>() is { } row) contents.Add(row);
-            }
+            UIRows.Grow(m_obContent, m_grid.Transform, count, contents, "D3");
             for (int i = 0; i < contents.Count; i++)
             {
                 contents[i].SceneObject.SetActive(i < count);

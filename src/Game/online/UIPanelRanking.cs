@@ -267,20 +267,8 @@ public sealed class UIPanelRanking : UIPanelBasic
         }
 
         contents.Clear();
-        for (int i = 0; i < entries.Count && m_content != null && m_grid != null; i++)
-        {
-            var obj = i == 0 ? m_content : m_content.Clone(m_grid.Transform);
-            obj.Name = i.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
-            obj.Transform.SetParent(m_grid.Transform, false);
-            obj.Transform.LocalScale = Vector3.One;
-            obj.Transform.LocalPosition = Vector3.Zero;
-            if (!obj.ActiveSelf) obj.SetActive(true);
-            if (obj.GetComponent<UIPanelRankingContent>() is { } row)
-            {
-                contents.Add(row);
-                row.Initialize(i, entries[i]);
-            }
-        }
+        if (m_content != null && m_grid != null) UIRows.Grow(m_content, m_grid.Transform, entries.Count, contents, "D3", activate: true);
+        for (int i = 0; i < contents.Count; i++) contents[i].Initialize(i, entries[i]);
         m_grid?.Reposition();
         m_scrollView?.ResetPosition();
         HideLoadingBar();
