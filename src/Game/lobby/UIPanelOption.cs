@@ -75,20 +75,7 @@ public sealed class UIPanelOption : UIPanelBasic
         exit = UIBuild.CloseButton(t, "BtnExit").At(FrameWidth / 2f - 42, top - 44).AtDepth(4).SceneObject;
 
         UIBuild.Sprite(t, "ListBack", "panel_inner").At(0, ListTop - ListHeight / 2f).Sized(ListWidth + 16, ListHeight + 12).AtDepth(2);
-        var list = UIBuild.Node(t, "List").At(0, ListTop);
-        var clip = UIBuild.Panel(list, listDepth);
-        clip.Clipping = UIClipping.SoftClip;
-        clip.BaseClipRegion = new Rect(0, -ListHeight / 2f, ListWidth, ListHeight);
-        clip.ClipSoftness = new Vector2(0, 8);
-        view = list.AddComponent<UIScrollView>();
-        view.Movement = UIScrollMovement.Vertical;
-        view.DisableDragIfFits = true;
-
-        var gridObj = UIBuild.Node(list.Transform, "Grid").At(0, -rowStep / 2f - 4);
-        var grid = gridObj.AddComponent<UIGrid>();
-        grid.Arrangement = UIGridArrangement.Vertical;
-        grid.CellWidth = ListWidth;
-        grid.CellHeight = rowStep;
-        return grid;
+        return UIScrollList.Build(t, new Vector2(0, ListTop), listDepth, new Rect(0, -ListHeight / 2f, ListWidth, ListHeight), 8,
+            new Vector2(0, -rowStep / 2f - 4), rowStep, out view);
     }
 }

@@ -313,19 +313,9 @@ public sealed class UIPanelRanking : UIPanelBasic
 
         float height = ListTop - ListBottom;
         UIBuild.Sprite(p, "ListBack", "panel_inner").At(0, (ListTop + ListBottom) / 2).Sized(ListWidth + 14, (int)height + 12).AtDepth(2);
-        var list = UIBuild.Node(p, "List").At(0, ListTop);
-        var clip = UIBuild.Panel(list, PanelDepths.Popup + 1);
-        clip.Clipping = UIClipping.SoftClip;
-        clip.BaseClipRegion = new Rect(0, -height / 2, ListWidth, height);
-        clip.ClipSoftness = new Vector2(0, 8);
-        var view = list.AddComponent<UIScrollView>();
-        view.Movement = UIScrollMovement.Vertical;
-        view.DisableDragIfFits = true;
+        var grid = UIScrollList.Build(p, new Vector2(0, ListTop), PanelDepths.Popup + 1, new Rect(0, -height / 2, ListWidth, height), 8,
+            new Vector2(0, -UIPanelRankingContent.Height / 2f - 4), UIPanelRankingContent.Height, out var view);
         panel.m_scrollView = view;
-        var grid = UIBuild.Node(list.Transform, "Grid").At(0, -UIPanelRankingContent.Height / 2f - 4).AddComponent<UIGrid>();
-        grid.Arrangement = UIGridArrangement.Vertical;
-        grid.CellWidth = ListWidth;
-        grid.CellHeight = UIPanelRankingContent.Height;
         panel.m_grid = grid;
         panel.m_content = UIPanelRankingContent.Build(grid.Transform);
 

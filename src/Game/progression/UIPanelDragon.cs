@@ -1,4 +1,3 @@
-using System.Globalization;
 using Emberhollow.Engine;
 
 namespace Emberhollow;
@@ -56,15 +55,7 @@ public sealed class UIPanelDragon : UIPanelBasic
         if (m_obContent == null || m_grid == null) return;
         int count = Math.Min(Define._dragonCount, UIPanelDragonContent.SlotCount);
         m_obContent.SetActive(count > 0);
-        for (int c = contents.Count; c < count; c++)
-        {
-            var obj = c == 0 ? m_obContent : m_obContent.Clone(m_grid.Transform);
-            obj.Name = c.ToString("00", CultureInfo.InvariantCulture);
-            obj.Transform.SetParent(m_grid.Transform, false);
-            obj.Transform.LocalPosition = Vector3.Zero;
-            obj.Transform.LocalScale = Vector3.One;
-            contents.Add(obj.GetComponent<UIPanelDragonContent>()!);
-        }
+        UIRows.Grow(m_obContent, m_grid.Transform, count, contents, "00");
         for (int i = 0; i < contents.Count; i++) contents[i].initialize(i);
         if (m_obContentAdded != null)
         {

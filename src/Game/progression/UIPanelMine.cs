@@ -93,17 +93,8 @@ public sealed partial class UIPanelMine : UIPanelBasic
             if (IsAlive(m)) World.DestroyImmediate(m.SceneObject);
         minerals.Clear();
 
-        for (int c = dragonContents.Count; c < Define._dragonCount; c++)
-        {
-            var obj = c == 0 ? m_obContentDragon : m_obContentDragon?.Clone(m_grid?.Transform);
-            if (obj == null || m_grid == null) break;
-            obj.Name = c.ToString("D2", CultureInfo.InvariantCulture);
-            obj.Transform.SetParent(m_grid.Transform, false);
-            obj.Transform.LocalScale = Vector3.One;
-            obj.Transform.LocalPosition = Vector3.Zero;
-            obj.SetActive(true);
-            if (obj.GetComponent<UIPanelMineContent>() is { } row) dragonContents.Add(row);
-        }
+        if (m_obContentDragon != null && m_grid != null)
+            UIRows.Grow(m_obContentDragon, m_grid.Transform, Define._dragonCount, dragonContents, activate: true);
         RefreshDragonContents();
         if (m_grid != null)
         {

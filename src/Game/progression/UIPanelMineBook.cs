@@ -1,4 +1,3 @@
-using System.Globalization;
 using Emberhollow.Engine;
 
 namespace Emberhollow;
@@ -23,16 +22,7 @@ public sealed class UIPanelMineBook : UIPanelBasic
     public override void Show()
     {
         int n = GameFormula.settings.StoneCount;
-        for (int i = contents.Count; i < n; i++)
-        {
-            var obj = i == 0 ? m_obContent : m_obContent?.Clone(m_grid?.Transform);
-            if (obj == null || m_grid == null) break;
-            obj.Name = i.ToString("D2", CultureInfo.InvariantCulture);
-            obj.Transform.SetParent(m_grid.Transform, false);
-            obj.Transform.LocalScale = Vector3.One;
-            obj.SetActive(true);
-            if (obj.GetComponent<UIPanelMineBookContent>() is { } row) contents.Add(row);
-        }
+        if (m_obContent != null && m_grid != null) UIRows.Grow(m_obContent, m_grid.Transform, n, contents, activate: true);
         for (int i = 0; i < contents.Count; i++)
         {
             contents[i].SceneObject.SetActive(i < n);
