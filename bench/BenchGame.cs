@@ -38,14 +38,11 @@ internal static class BenchGame
             throw new InvalidOperationException("the lobby did not start");
     }
 
-    /// <summary>Loads the battle of the map's 25th entry with auto-sortie on and runs until <paramref name="started"/> holds.</summary>
-    public static GamePlay StartBattle(HeadlessHost host, Func<GamePlay, bool> started)
+    /// <summary>Loads the battle of the map's 25th entry with auto-sortie on.</summary>
+    public static void LoadBattle(HeadlessHost host)
     {
         Define._autoSortieTime.SetAt(1, Define.GetCurrentStamp());
         UIPanelMapSelect._selected_index = 24;
         host.World.Scenes.LoadNow(GamePlay.SceneName);
-        if (!host.RunUntil(() => GamePlay.get is { } p && Define._isAppReady && started(p), 2000))
-            throw new InvalidOperationException("the battle did not start");
-        return GamePlay.get!;
     }
 }

@@ -29,7 +29,10 @@ public class ActiveBattleBenchmarks
         Define._stageNo = 481;
         BenchGame.FillSlots(14, 100, 2, 20);
         for (int e = 0; e < Define._skillLv.Length; e++) Define._skillLv[e] = 10;
-        var play = BenchGame.StartBattle(_host, p => p.arrClient.Count > 14);
+        BenchGame.LoadBattle(_host);
+        if (!_host.RunUntil(() => GamePlay.get is { } p && Define._isAppReady && p.arrClient.Count > 14, 2000))
+            throw new InvalidOperationException("the battle did not start");
+        var play = GamePlay.get!;
         MakeEndless(play);
 
         var wave = play.arrClient.OfType<GEnemy>().ToList();

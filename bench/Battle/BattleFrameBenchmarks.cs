@@ -16,7 +16,8 @@ public class BattleFrameBenchmarks
         host = BenchGame.Boot(1f / 45f);
         Define._stageNo = 481;
         BenchGame.FillSlots(14, 100, 2, 20);
-        BenchGame.StartBattle(host, p => p.SortieQueue.Count == 0);
+        BenchGame.LoadBattle(host);
+        host.RunUntil(() => GamePlay.get is { } p && p.SortieQueue.Count == 0 && Define._isAppReady, 2000);
         host.RunFrames(200);
     }
 

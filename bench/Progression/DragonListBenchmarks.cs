@@ -40,6 +40,8 @@ public class DragonListBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // The file store's writer may still be at work; the folder goes once it is done.
+        fileStore?.Flush();
         host.Dispose();
         Directory.Delete(storeFolder, true);
     }
