@@ -25,21 +25,11 @@ public class ActiveBattleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(1f / 45f);
-        GameBoot.Register(_host.World);
-        Define._coin = 1;
+        _host = BenchGame.Boot(1f / 45f);
         Define._stageNo = 481;
-        Define._dragonCount = 14;
-        for (int c = 0; c < 14; c++)
-        {
-            DragonTable.SetSlotDragonId(c, 100 + c * 2);
-            DragonTable.SetSlotLevel(c, 20);
-        }
+        BenchGame.FillSlots(14, 100, 2, 20);
         for (int e = 0; e < Define._skillLv.Length; e++) Define._skillLv[e] = 10;
-        Define._autoSortieTime.SetAt(1, Define.GetCurrentStamp());
-        Services.Store.SetInt(Define.Key_TutorialComplete, 120);
-        UIPanelMapSelect._selected_index = 24;
-        _host.World.Scenes.LoadNow(GamePlay.SceneName);
+        BenchGame.LoadBattle(_host);
         if (!_host.RunUntil(() => GamePlay.get is { } p && Define._isAppReady && p.arrClient.Count > 14, 2000))
             throw new InvalidOperationException("the battle did not start");
         var play = GamePlay.get!;

@@ -13,20 +13,10 @@ public class BattleFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(1f / 45f);
-        GameBoot.Register(host.World);
-        Define._coin = 1;
+        host = BenchGame.Boot(1f / 45f);
         Define._stageNo = 481;
-        Define._dragonCount = 14;
-        for (int c = 0; c < 14; c++)
-        {
-            DragonTable.SetSlotDragonId(c, 100 + c * 2);
-            DragonTable.SetSlotLevel(c, 20);
-        }
-        Define._autoSortieTime.SetAt(1, Define.GetCurrentStamp());
-        Services.Store.SetInt(Define.Key_TutorialComplete, 120);
-        UIPanelMapSelect._selected_index = 24;
-        host.World.Scenes.LoadNow(GamePlay.SceneName);
+        BenchGame.FillSlots(14, 100, 2, 20);
+        BenchGame.LoadBattle(host);
         host.RunUntil(() => GamePlay.get is { } p && p.SortieQueue.Count == 0 && Define._isAppReady, 2000);
         host.RunFrames(200);
     }

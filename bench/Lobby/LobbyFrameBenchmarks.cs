@@ -16,21 +16,11 @@ public class LobbyFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(1f / 45f);
-        GameBoot.Register(_host.World);
-        GameLobby.ResetBattleFlags();
-        Define._coin = 1;
+        _host = BenchGame.Boot(1f / 45f);
         Define._stageNo = 481;
-        Define._dragonCount = 14;
-        for (int c = 0; c < 14; c++)
-        {
-            DragonTable.SetSlotDragonId(c, 100 + c * 2);
-            DragonTable.SetSlotLevel(c, 20);
-        }
-        Services.Store.SetInt(Define.Key_TutorialComplete, 120);
-        _host.World.Scenes.LoadNow(GameLobby.SceneName);
-        if (!_host.RunUntil(() => Define._isAppReady && UIPanelLobby.get != null, 2000))
-            throw new InvalidOperationException("the lobby did not start");
+        GameLobby.ResetBattleFlags();
+        BenchGame.FillSlots(14, 100, 2, 20);
+        BenchGame.StartLobby(_host);
         _host.RunFrames(600);
     }
 

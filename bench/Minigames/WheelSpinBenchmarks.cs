@@ -18,14 +18,10 @@ public class WheelSpinBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(1f / 45f);
-        GameBoot.Register(host.World);
-        Define._coin = 1;
+        host = BenchGame.Boot(1f / 45f);
         Define._stageNo = 40;
         Define._isLogined = true;
-        Services.Store.SetInt(Define.Key_TutorialComplete, 120);
-        host.World.Scenes.LoadNow(GameLobby.SceneName);
-        host.RunUntil(() => Define._isAppReady && UIPanelLobby.get != null, 2000);
+        BenchGame.StartLobby(host);
         host.RunFrames(60);
         wheel = GameLobby.get!.GetPanel<UIPanelBigwheel>(UIPanelBigwheel.PanelName)!;
         wheel.Show();

@@ -21,20 +21,16 @@ public class DragonListBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(1f / 60f);
-        storeFolder = Directory.CreateTempSubdirectory("eh-bench-dragon-").FullName;
-        GameBoot.Register(host.World);
-        Services.Store.SetInt(Define.Key_TutorialComplete, 120);
-        Define._coin = 1;
+        host = BenchGame.Boot(1f / 60f);
         Define._stageNo = 100;
+        storeFolder = Directory.CreateTempSubdirectory("eh-bench-dragon-").FullName;
         Define._dragonCount = UIPanelDragonContent.SlotCount;
         for (int c = 0; c < UIPanelDragonContent.SlotCount; c++)
         {
             DragonTable.SetSlotDragonId(c, 100 + c * 2);
             DragonTable.SetSlotLevel(c, 1 + c);
         }
-        host.World.Scenes.LoadNow(GameLobby.SceneName);
-        host.RunUntil(() => Define._isAppReady && UIPanelLobby.get != null, 600);
+        BenchGame.StartLobby(host);
         host.RunFrames(30);
         uiCamera = GameBasic.Instance!.m_camera[0].Transform;
         panel = Open();
@@ -44,6 +40,8 @@ public class DragonListBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // The file store's writer may still be at work; the folder goes once it is done.
+        fileStore?.Flush();
         host.Dispose();
         Directory.Delete(storeFolder, true);
     }

@@ -14,13 +14,9 @@ public class FieldFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(1f / 60f);
-        GameBoot.Register(host.World);
-        Define._coin = 1;
+        host = BenchGame.Boot(1f / 60f);
         Define._isLogined = true;
-        Services.Store.SetInt(Define.Key_TutorialComplete, 120);
-        host.World.Scenes.LoadNow(GameLobby.SceneName);
-        host.RunUntil(() => Define._isAppReady && UIPanelLobby.get != null, 2000);
+        BenchGame.StartLobby(host);
         Define._foodUnlockLv = UIPanelField.SlotsPerPage;
         UIPanelLobby.OpenPanel(UIPanelField.PanelName);
         UIPanelLobby.get!.OnOut(false);

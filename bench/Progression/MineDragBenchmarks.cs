@@ -15,22 +15,13 @@ public class MineDragBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(1f / 45f);
-        GameBoot.Register(host.World);
-        Define._coin = 1;
+        host = BenchGame.Boot(1f / 45f);
         Define._stageNo = 120;
-        Define._dragonCount = 7;
-        for (int c = 0; c < 7; c++)
-        {
-            DragonTable.SetSlotDragonId(c, 100 + c);
-            DragonTable.SetSlotLevel(c, 5);
-        }
+        BenchGame.FillSlots(7, 100, 1, 5);
         for (int t = 0; t < 8; t++) Define._mineCount[t] = 2;
         Define._highestMineral = 8;
         Define._isLogined = true;
-        Services.Store.SetInt(Define.Key_TutorialComplete, 120);
-        host.World.Scenes.LoadNow(GameLobby.SceneName);
-        host.RunUntil(() => Define._isAppReady && UIPanelLobby.get != null, 2000);
+        BenchGame.StartLobby(host);
         host.RunFrames(60);
         // As the main tab's mine button does: the mine over a hidden lobby screen.
         UIPanelLobby.OpenPanel(UIPanelMine.PanelName);

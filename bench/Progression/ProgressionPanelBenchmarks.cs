@@ -21,21 +21,14 @@ public class ProgressionPanelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(1f / 60f);
         folder = Path.Combine(Path.GetTempPath(), "emberhollow-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        Services.Store = new FileSettingsStore(Path.Combine(folder, "store.json"));
-        GameBoot.Register(host.World);
-        Services.Store.SetInt(Define.Key_TutorialComplete, 120);
-        Define._coin = 1;
+        host = BenchGame.Boot(1f / 60f, new FileSettingsStore(Path.Combine(folder, "store.json")));
         Define._stageNo = 300;
         Define._highestDragon = 129;
-        Define._dragonCount = 1;
-        DragonTable.SetSlotDragonId(0, 110);
-        DragonTable.SetSlotLevel(0, 5);
+        BenchGame.FillSlots(1, 110, 1, 5);
         OwnAllRelics();
-        host.World.Scenes.LoadNow(GameLobby.SceneName);
-        host.RunUntil(() => Define._isAppReady && UIPanelLobby.get != null, 600);
+        BenchGame.StartLobby(host);
         host.RunFrames(10);
         ui = GameBasic.Instance!.m_camera[0].Transform;
         relic = GameBasic.Instance.GetPanel<UIPanelRelic>(UIPanelRelic.PanelName)!;

@@ -23,19 +23,10 @@ public class UpgradeTabBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(1f / 60f);
-        GameBoot.Register(host.World);
-        Define._coin = 1;
+        host = BenchGame.Boot(1f / 60f);
         Define._stageNo = 150;
-        Define._dragonCount = 3;
-        for (int c = 0; c < 3; c++)
-        {
-            DragonTable.SetSlotDragonId(c, 104 + c);
-            DragonTable.SetSlotLevel(c, 8);
-        }
-        Services.Store.SetInt(Define.Key_TutorialComplete, 120);
-        host.World.Scenes.LoadNow(GameLobby.SceneName);
-        host.RunUntil(() => Define._isAppReady && UIPanelLobby.get != null, 2000);
+        BenchGame.FillSlots(3, 104, 1, 8);
+        BenchGame.StartLobby(host);
         host.RunFrames(60);
         screen = UIPanelLobby.get!;
         Define._skillLv[0] = 5;

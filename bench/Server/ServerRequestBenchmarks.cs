@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using Emberhollow.Server;
 
 namespace Emberhollow.Bench.Server;
@@ -12,26 +10,15 @@ namespace Emberhollow.Bench.Server;
 /// One operation is one request; the mean is wall time per request, so requests per second = 1 / mean.
 /// Each case also prints its latency percentiles (p50, p99) and measured throughput at cleanup.
 /// </summary>
-[Config(typeof(ShortConfig))]
+[Config(typeof(LoopbackConfig))]
 public class ServerRequestBenchmarks
 {
     private const int RequestsPerInvoke = 256;
-    private const string Key = "BenchKey_16chars";
-
-    private sealed class ShortConfig : ManualConfig
-    {
-        public ShortConfig()
-        {
-            AddJob(Job.ShortRun.WithWarmupCount(2).WithIterationCount(6).WithInvocationCount(1).WithUnrollFactor(1));
-        }
-    }
 
     [Params(1, 8, 32, 64)]
     public int Clients { get; set; }
 
-    private EmbeddedServer _server = null!;
-    private HttpClient _http = null!;
-    private string _folder = "";
+    private LoopbackServer _server = null!;
     private string[] _loginBodies = [];
     private string[] _saveBodies = [];
     private readonly List<double> _latenciesMs = new();
@@ -47,18 +34,13 @@ public class ServerRequestBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "eh-bench-" + Guid.NewGuid().ToString("N"));
-        _server = EmbeddedServer.StartAsync(Path.Combine(_folder, "bench.db"), Key).GetAwaiter().GetResult();
-        _http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 256 });
+        _server = new LoopbackServer("eh-bench-", 256);
         var ids = Enumerable.Range(0, Clients).Select(i => $"bench-player-{i:D4}-0123456789").ToArray();
-        _loginBodies = ids.Select(id => Message(("deviceType", "0"), ("PlayerGameID", id), ("Language", "English"), ("buildNo", 100), ("GamePlayCount", 1))).ToArray();
+        _loginBodies = ids.Select(id => LoopbackServer.Message(("deviceType", "0"), ("PlayerGameID", id), ("Language", "English"), ("buildNo", 100), ("GamePlayCount", 1))).ToArray();
         var values = SavePayload.Keys.ToDictionary(k => k, k => SaveFields.Find(k)!.Write());
         string payload = SavePayload.Build(values);
-        _saveBodies = ids.Select(id => Message(("PlayerGameID", id), ("GameData", payload))).ToArray();
+        _saveBodies = ids.Select(id => LoopbackServer.Message(("PlayerGameID", id), ("GameData", payload))).ToArray();
     }
-
-    private static string Message(params (string Key, object Value)[] fields)
-        => "MSG=" + ValueCipher.Encrypt(MessageJson.Write(fields.Select(f => new KeyValuePair<string, object>(f.Key, f.Value))), Key);
 
     [Benchmark(OperationsPerInvoke = RequestsPerInvoke)]
     public Task Login() => Run("logingame", _loginBodies);
@@ -68,7 +50,7 @@ public class ServerRequestBenchmarks
 
     private async Task Run(string path, string[] bodies)
     {
-        string url = _server.BaseUrl + path;
+        string url = _server.Url(path);
         bool measured = ++_calls > UnmeasuredCalls;
         int perClient = RequestsPerInvoke / Clients;
         var wall = Stopwatch.StartNew();
@@ -78,10 +60,7 @@ public class ServerRequestBenchmarks
             for (int i = 0; i < perClient; i++)
             {
                 long start = Stopwatch.GetTimestamp();
-                using var response = await _http.PostAsync(url, new StringContent(bodies[c]));
-                string text = await response.Content.ReadAsStringAsync();
-                if (!response.IsSuccessStatusCode || !ValueCipher.Decrypt(text, Key).StartsWith("{\"result\":1", StringComparison.Ordinal))
-                    throw new InvalidOperationException($"{path} failed");
+                await _server.PostAsync(url, bodies[c]);
                 local.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
             if (measured) lock (_gate) _latenciesMs.AddRange(local);
@@ -103,9 +82,6 @@ public class ServerRequestBenchmarks
         double P(double q) => _latenciesMs.Count == 0 ? 0 : _latenciesMs[Math.Min(_latenciesMs.Count - 1, (int)Math.Ceiling(q * _latenciesMs.Count) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"// FIGURES {_lastPath} clients={Clients} requests={_requests} req/s={_requests / Math.Max(_wallSeconds, 1e-9):F0} p50={P(0.50):F2} ms p99={P(0.99):F2} ms"));
-        _http.Dispose();
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
+        _server.Dispose();
     }
 }

@@ -33,11 +33,13 @@ public sealed class EmbeddedServer : IAsyncDisposable
     public GameDatabase Database { get; }
     public LeaderboardStore Leaderboards { get; private init; } = null!;
 
-    /// <summary>Starts on loopback; port 0 picks a free port.</summary>
-    /// <summary>The game's own server: a damaged database is moved aside and a fresh one started.</summary>
+    /// <summary>The game's own server on loopback (port 0 picks a free port): a damaged database is moved aside and a fresh one started.</summary>
     public static Task<EmbeddedServer> StartAsync(string databasePath, string keyText, int port = 0, string[]? leaderboards = null)
-        => StartAsync(new ServerSettings { DatabasePath = databasePath, KeyText = keyText, Port = port, MoveDamagedDatabaseAside = true,
-            Leaderboards = leaderboards ?? new ServerSettings().Leaderboards });
+        => StartAsync(OwnSettings(databasePath, keyText, port, leaderboards));
+
+    private static ServerSettings OwnSettings(string databasePath, string keyText, int port, string[]? leaderboards)
+        => new() { DatabasePath = databasePath, KeyText = keyText, Port = port, MoveDamagedDatabaseAside = true,
+            Leaderboards = leaderboards ?? new ServerSettings().Leaderboards };
 
     /// <summary>
     /// Starts on a free loopback port in the background. The port is bound and listening before this
@@ -58,7 +60,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
             throw;
         }
         int port = ((IPEndPoint)socket.LocalEndPoint!).Port;
-        var settings = new ServerSettings { DatabasePath = databasePath, KeyText = keyText, Port = port, MoveDamagedDatabaseAside = true, Leaderboards = leaderboards ?? new ServerSettings().Leaderboards };
+        var settings = OwnSettings(databasePath, keyText, port, leaderboards);
         var started = Task.Run(async () =>
         {
             try

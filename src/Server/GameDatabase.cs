@@ -20,13 +20,7 @@ public sealed class GameDatabase
         string full = Path.GetFullPath(path);
         string? dir = Path.GetDirectoryName(full);
         if (dir != null) Directory.CreateDirectory(dir);
-        _connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = full,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-            DefaultTimeout = 10,
-        }.ToString();
+        _connectionString = SqliteConnections.ConnectionString(full);
         DatabasePath = full;
         Initialize();
     }
@@ -36,15 +30,7 @@ public sealed class GameDatabase
     public static string PlayerKey(string playerId)
         => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(playerId)));
 
-    private SqliteConnection Open()
-    {
-        var c = new SqliteConnection(_connectionString);
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "PRAGMA synchronous=FULL; PRAGMA busy_timeout=10000; PRAGMA foreign_keys=ON;";
-        cmd.ExecuteNonQuery();
-        return c;
-    }
+    private SqliteConnection Open() => SqliteConnections.Open(_connectionString);
 
     // SQLite's codes for a file that is not a database or whose pages are damaged.
     private const int SqliteCorrupt = 11;

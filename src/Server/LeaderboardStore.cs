@@ -17,13 +17,7 @@ public sealed class LeaderboardStore
 
     public LeaderboardStore(string databasePath, IEnumerable<string> boards)
     {
-        _connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path.GetFullPath(databasePath),
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-            DefaultTimeout = 10,
-        }.ToString();
+        _connectionString = SqliteConnections.ConnectionString(Path.GetFullPath(databasePath));
         CreateTables();
         RegisterBoards(boards);
         CheckBuckets();
@@ -67,15 +61,7 @@ public sealed class LeaderboardStore
 
     public bool HasBoard(string board) => _boards.ContainsKey(board);
 
-    public SqliteConnection Open()
-    {
-        var c = new SqliteConnection(_connectionString);
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "PRAGMA synchronous=FULL; PRAGMA busy_timeout=10000; PRAGMA foreign_keys=ON;";
-        cmd.ExecuteNonQuery();
-        return c;
-    }
+    public SqliteConnection Open() => SqliteConnections.Open(_connectionString);
 
     private void CreateTables()
     {

@@ -32,7 +32,7 @@ public abstract class GameWithServerTests : IAsyncLifetime
     /// <summary>Set-up of the new host before the game is registered on it.</summary>
     protected virtual void Prepare(HeadlessHost host) { }
 
-    public async Task DisposeAsync()
+    public virtual async Task DisposeAsync()
     {
         ResetStatics();
         UIEventListener.ClickGate = null;

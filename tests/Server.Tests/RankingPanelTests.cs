@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Emberhollow.Engine;
@@ -6,31 +5,19 @@ using Emberhollow.Engine;
 namespace Emberhollow.Server.Tests;
 
 /// <summary>The lobby's ranking panel, headless, with the desktop store stand-in on the real server on loopback.</summary>
-public sealed class RankingPanelTests : IAsyncLifetime
+public sealed class RankingPanelTests : GameWithServerTests
 {
     private const string Points = "board_battle_points";
     private const string Kills = "board_monster_kills";
 
-    private TestServer _server = null!;
-    private HeadlessHost _host = null!;
-    private HttpClientTransport _http = null!;
     private RecordingTransport _transport = null!;
-    private GameSettings _oldSettings = null!;
-    private IHttpTransport _oldHttp = null!;
     private readonly ServerLeaderboards _backend = new();
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        _server = await TestServer.StartAsync();
-        _oldSettings = GameSettings.Current;
-        _oldHttp = Services.Http;
-        GameSettings.Current = new GameSettings { ValueKey = TestServer.Key, ServerUrl = _server.BaseUrl };
-        GameWithServerTests.ResetStatics();
-        _host = new HeadlessHost();
-        _http = new HttpClientTransport();
-        _transport = new RecordingTransport(_http);
+        await base.InitializeAsync();
+        _transport = new RecordingTransport(Services.Http);
         Services.Http = _transport;
-        GameBoot.Register(_host.World);
         _host.GameServices.Leaderboards = _backend;
         _host.GameServices.SignIn((_, _) => { });
         Services.Store.SetInt(Define.Key_TutorialComplete, 120);
@@ -42,30 +29,14 @@ public sealed class RankingPanelTests : IAsyncLifetime
         _host.RunFrames(2);
     }
 
-    public async Task DisposeAsync()
+    public override async Task DisposeAsync()
     {
-        GameWithServerTests.ResetStatics();
         GameLobby.ResetBattleFlags();
-        UIEventListener.ClickGate = null;
-        UIEventListener.PressGate = null;
-        Services.Http = _oldHttp;
-        GameSettings.Current = _oldSettings;
-        _http.Dispose();
-        _host.Dispose();
-        await _server.DisposeAsync();
+        await base.DisposeAsync();
     }
 
     /// <summary>Frames with a little real time between them, so the server's replies arrive (10 s at most).</summary>
-    private void RunUntil(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException("the lobby did not get there");
-            _host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void RunUntil(Func<bool> done) => StepUntil(done, TimeSpan.FromSeconds(10), "the lobby did not get there");
 
     private static LocalStoreGameServices NewPlayer(ILeaderboardBackend backend)
     {

@@ -9,14 +9,19 @@ public class SmokeTests
             ? "no display: DISPLAY is not set (run the tests under xvfb-run)"
             : null;
 
+    /// <summary>Starts the built executable with its output and error redirected.</summary>
+    internal static Process StartGame(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Emberhollow.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return Process.Start(psi)!;
+    }
+
     /// <summary>Runs the built executable and returns its exit code, output and error text.</summary>
     internal static (int Code, string Out, string Err) RunGame(params string[] args)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Emberhollow.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
-        psi.ArgumentList.Add(dll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
+        using var p = StartGame(args);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(120_000))

@@ -19,9 +19,7 @@ public class WindowSaveTests
         try
         {
             string store = Path.Combine(dir, "store.json");
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Emberhollow.dll"), "--frames", "100000", "--data-dir", dir }) psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
+            using var p = SmokeTests.StartGame("--frames", "100000", "--data-dir", dir);
             var err = p.StandardError.ReadToEndAsync();
             _ = p.StandardOutput.ReadToEndAsync();
             var clock = Stopwatch.StartNew();

@@ -178,7 +178,6 @@ internal sealed class UIDrawContext
         }
     }
 
-    /// <summary>A convex polygon of the widget's space; picture coordinates follow from the rectangle it lies in.</summary>
     /// <summary>A quad's two triangles (p0 p1 p2, p0 p2 p3) written into six vertices.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static void WriteQuad(Span<UIVertex> span, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float ua, float ub, float va, float vb, Color color)
@@ -191,6 +190,7 @@ internal sealed class UIDrawContext
         span[5] = new UIVertex(p3.X, p3.Y, ub, va, color);
     }
 
+    /// <summary>A convex polygon of the widget's space; picture coordinates follow from the rectangle it lies in.</summary>
     public void Polygon(ReadOnlySpan<Vector2> local, Rect picture, in UITextureRegion region, Color color)
     {
         _poly.Clear();
